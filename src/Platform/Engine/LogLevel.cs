@@ -1,0 +1,9 @@
+namespace Tapora.Platform.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
