@@ -1,0 +1,220 @@
+using R3;
+using Tapora.Platform.Input;
+
+namespace Tapora.Platform.Engine;
+
+/// <summary>
+/// One running engine: scenes, frame loop, time, input, dispatcher. Screen code reaches the engine of its
+/// own run through <see cref="Current"/>, so several headless engines can run side by side in tests.
+/// </summary>
+public sealed partial class GameEngine
+{
+    private static readonly AsyncLocal<GameEngine?> current = new();
+
+    private readonly List<Behaviour> live = [];
+    private readonly List<Behaviour> startQueue = [];
+    private readonly List<IEngineSystem> systems = [];
+    private readonly Scene persistentScene = new("DontDestroyOnLoad");
+    private string? pendingLoad;
+    private double lastTickSeconds;
+    private bool started;
+
+    static GameEngine()
+    {
+        ObservableSystem.DefaultFrameProvider = AmbientFrameProvider.Instance;
+    }
+
+    public GameEngine(SceneRegistry scenes, GameEngineOptions? options = null)
+    {
+        options ??= new GameEngineOptions();
+        Scenes = scenes;
+        Clock = options.Clock ?? new SystemClock();
+        Time = new EngineTime(Clock);
+        App = options.App ?? new AppInfo();
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Templates = new ObjectTemplates(this);
+        Scheduler = new DelayedCallScheduler(this);
+        Coroutines = new CoroutineRunner(this);
+        FrameProvider = new EngineFrameProvider(this);
+        SynchronizationContext = new EngineSynchronizationContext(Dispatcher);
+    }
+
+    /// <summary>The engine of the current flow of execution.</summary>
+    public static GameEngine Current => current.Value ?? throw new InvalidOperationException("No engine runs on this flow of execution.");
+
+    public static GameEngine? CurrentOrNull => current.Value;
+
+    public SceneRegistry Scenes { get; }
+
+    public IEngineClock Clock { get; }
+
+    public EngineTime Time { get; }
+
+    public AppInfo App { get; }
+
+    public Random Random { get; }
+
+    public ObjectTemplates Templates { get; }
+
+    public InputSystem Input { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public MainThreadDispatcher Dispatcher { get; } = new();
+
+    public EngineSynchronizationContext SynchronizationContext { get; }
+
+    public EngineFrameProvider FrameProvider { get; }
+
+    public Scene? ActiveScene { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised after a scene was built and its objects awoken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised when a component's code threw; the engine logs it and goes on.</summary>
+    public event Action<Exception>? ErrorRaised;
+
+    /// <summary>Raised after the scene was told that the program quits.</summary>
+    public event Action? Quitting;
+
+    internal DelayedCallScheduler Scheduler { get; }
+
+    internal CoroutineRunner Coroutines { get; }
+
+    /// <summary>Counts of what runs each frame, for benchmarks and diagnostics.</summary>
+    public (int Behaviours, int DelayedCalls, int Routines) Load => (live.Count, Scheduler.Count, Coroutines.Count);
+
+    internal Scene SceneForNewObjects => ActiveScene ?? throw new InvalidOperationException("No scene is loaded yet.");
+
+    /// <summary>Makes this engine the current one for the calling flow (and the work it starts).</summary>
+    public void MakeCurrent() => current.Value = this;
+
+    public void AddSystem(IEngineSystem system) => systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IEngineSystem => systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Loads the first scene now: <paramref name="sceneName"/>, else the registry's start scene.</summary>
+    public void Start(string? sceneName = null)
+    {
+        if (started)
+        {
+            throw new InvalidOperationException("The engine has started already.");
+        }
+        started = true;
+        MakeCurrent();
+        lastTickSeconds = Clock.Now.TotalSeconds;
+        var first = sceneName ?? Scenes.StartScene ?? throw new InvalidOperationException("No scene is registered.");
+        RunInFrameContext(() => LoadNow(first));
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> as engine code: on this engine's flow, with <c>await</c> coming back
+    /// through the dispatcher. Input delivered between frames and widget clicks go through here.
+    /// </summary>
+    public void RunInFrameContext(Action work)
+    {
+        var previous = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        try
+        {
+            work();
+        }
+        finally
+        {
+            System.Threading.SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    public void PushKey(in Input.KeyEvent keyEvent)
+    {
+        var e = keyEvent;
+        RunInFrameContext(() => Input.PushKey(e));
+    }
+
+    public void PushText(in Input.TextEvent textEvent)
+    {
+        var e = textEvent;
+        RunInFrameContext(() => Input.PushText(e));
+    }
+
+    public void PushPointer(in Input.PointerEvent pointerEvent)
+    {
+        var e = pointerEvent;
+        RunInFrameContext(() => Input.PushPointer(e));
+    }
+
+    /// <summary>Asks for <paramref name="name"/> to be loaded at the end of this frame; the last request wins.</summary>
+    public void LoadScene(string name) => pendingLoad = name;
+
+    /// <summary>The active object at <paramref name="path"/>; null with a log line when there is none.</summary>
+    public SceneObject? Find(string path)
+    {
+        var found = ActiveScene?.FindActive(path) ?? persistentScene.FindActive(path);
+        if (found is null)
+        {
+            Log.Warning($"Find: no active object at \"{path}\"");
+        }
+        return found;
+    }
+
+    /// <summary>Tells every component that the program quits, then marks the engine to stop.</summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested)
+        {
+            return;
+        }
+        foreach (var behaviour in live.ToArray())
+        {
+            if (behaviour.IsAlive)
+            {
+                Run(behaviour.OnApplicationQuit, behaviour, nameof(Behaviour.OnApplicationQuit));
+            }
+        }
+        QuitRequested = true;
+        Quitting?.Invoke();
+    }
+
+    /// <summary>The program went to the background (true) or came back (false).</summary>
+    public void SetApplicationPause(bool paused)
+    {
+        foreach (var behaviour in live.ToArray())
+        {
+            if (behaviour.IsAlive)
+            {
+                Run(() => behaviour.OnApplicationPause(paused), behaviour, nameof(Behaviour.OnApplicationPause));
+            }
+        }
+    }
+
+    public void SetApplicationFocus(bool focused)
+    {
+        foreach (var behaviour in live.ToArray())
+        {
+            if (behaviour.IsAlive)
+            {
+                Run(() => behaviour.OnApplicationFocus(focused), behaviour, nameof(Behaviour.OnApplicationFocus));
+            }
+        }
+    }
+
+    internal void ReportError(Exception e, Component? owner, string phase)
+    {
+        Log.Error($"{owner?.ClassName ?? "engine"}.{phase} failed: {e}");
+        ErrorRaised?.Invoke(e);
+    }
+
+    internal void Run(Action action, Component? owner, string phase)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportError(e, owner, phase);
+        }
+    }
+}

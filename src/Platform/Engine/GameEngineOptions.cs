@@ -1,0 +1,11 @@
+namespace Tapora.Platform.Engine;
+
+public sealed class GameEngineOptions
+{
+    public IEngineClock? Clock { get; init; }
+
+    public AppInfo? App { get; init; }
+
+    /// <summary>Seed of the random source; none means a seed of the system's choosing.</summary>
+    public int? Seed { get; init; }
+}

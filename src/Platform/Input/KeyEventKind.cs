@@ -1,0 +1,10 @@
+namespace Tapora.Platform.Input;
+
+public enum KeyEventKind
+{
+    Down,
+    Up,
+
+    /// <summary>The key is held and the system repeats it.</summary>
+    Repeat,
+}
