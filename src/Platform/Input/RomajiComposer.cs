@@ -19,7 +19,9 @@ namespace Tapora.Platform.Input;
 /// <para>Any other character (kana committed by an operating-system input method, digits, Tab)
 /// first ends the pending letters: a pending "n" becomes ん, other pending letters are written as
 /// they are. Then it is written as it comes, except the ASCII symbols of
-/// <see cref="RomajiTable.Symbols"/>, which become their full-width forms.</para>
+/// <see cref="RomajiTable.Symbols"/>, which become their full-width forms. An apostrophe is a
+/// key only after a pending "n" ("n'" gives ん).</para>
+/// <para>Enter is not a key of the composer: it commits nothing, and the pending letters stay.</para>
 /// </remarks>
 public sealed class RomajiComposer
 {
