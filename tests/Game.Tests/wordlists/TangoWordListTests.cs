@@ -224,6 +224,7 @@ public class TangoWordListTests
         Assert.NotSame(first, second);
         Assert.Equal(first, second);
         Assert.All(first.Zip(second), pair => Assert.NotSame(pair.First, pair.Second));
+        Assert.Equal(first.Count, first.Distinct(ReferenceEqualityComparer.Instance).Count());
         first[0].kana = "changed";
         first[0].daku = 0;
         Assert.Equal("あいどる", TangoWordList.Create()[0].kana);

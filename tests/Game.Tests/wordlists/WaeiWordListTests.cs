@@ -274,6 +274,7 @@ public class WaeiWordListTests
         Assert.NotSame(first, second);
         Assert.Equal(first, second);
         Assert.All(first.Zip(second), pair => Assert.NotSame(pair.First, pair.Second));
+        Assert.Equal(first.Count, first.Distinct(ReferenceEqualityComparer.Instance).Count());
         first[0].kanji = "changed";
         first[0].up = 1;
         Assert.Equal(("スポーツ", 0), (second[0].kanji, second[0].up));
