@@ -62,11 +62,16 @@ public sealed partial class GameEngine
 
     public MainThreadDispatcher Dispatcher { get; } = new();
 
+    public EngineServices Services { get; } = new();
+
     public EngineSynchronizationContext SynchronizationContext { get; }
 
     public EngineFrameProvider FrameProvider { get; }
 
     public Scene? ActiveScene { get; private set; }
+
+    /// <summary>The objects kept across scene loads.</summary>
+    public Scene PersistentScene => persistentScene;
 
     public bool QuitRequested { get; private set; }
 

@@ -1,0 +1,27 @@
+using Tapora.Platform.Engine;
+using Tapora.Platform.Ui.Rendering;
+
+namespace Tapora.Platform.Ui;
+
+/// <summary>A visible widget: it draws itself in its object's rectangle and can catch the pointer.</summary>
+public abstract class Graphic : Behaviour
+{
+    /// <summary>The widget's own colour.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>A multiplier a button applies for its state (pressed, disabled).</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The colour drawn: own colour times tint.</summary>
+    public Color DrawnColor => Color * Tint;
+
+    /// <summary>Whether the pointer stops at this widget.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The widget's rectangle in world units.</summary>
+    public Rect WorldRect => RectGeometry.WorldRect(SceneObject);
+
+    protected internal override void Awake() => UiEventSystem.EnsureOn(SceneObject.Engine);
+
+    internal abstract void Draw(DrawList list);
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Tapora.Platform.Ui.Rendering;
+
+/// <summary>One thing to draw, in world units; the window backend turns it into pixels through the camera.</summary>
+public abstract record DrawCommand;
+
+/// <summary>A filled rectangle; corner radii in world units (top left, top right, bottom right, bottom left).</summary>
+public sealed record RectCommand(Rect Rect, Color Fill, Vector4 CornerRadii, Color OutlineColor, float OutlineWidth) : DrawCommand;
+
+/// <summary>A sprite stretched over a rectangle and tinted.</summary>
+public sealed record SpriteCommand(Rect Rect, Sprite Sprite, Color Tint) : DrawCommand;
+
+/// <summary>Laid-out glyphs: each at its world position (baseline left), with its size and colour.</summary>
+public sealed record GlyphsCommand(IReadOnlyList<PlacedGlyph> Glyphs, Color OutlineColor, float OutlineWidth) : DrawCommand;
+
+/// <summary>A line through points (world units) of one width.</summary>
+public sealed record PolylineCommand(IReadOnlyList<Vector2> Points, float Width, Color Color) : DrawCommand;
+
+/// <summary>Everything up to the matching <see cref="PopClipCommand"/> is clipped to the rectangle.</summary>
+public sealed record PushClipCommand(Rect Rect) : DrawCommand;
+
+public sealed record PopClipCommand : DrawCommand;
+
+/// <summary>One glyph: codepoint, world position of its pen point on the baseline, em size in world units, colour.</summary>
+public readonly record struct PlacedGlyph(int Codepoint, Vector2 Position, float Size, Color Color);

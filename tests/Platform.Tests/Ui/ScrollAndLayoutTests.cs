@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tapora.Platform.Engine;
+using Tapora.Platform.Ui;
+using Tapora.Platform.Ui.Rendering;
+
+namespace Tapora.Platform.Tests.Ui;
+
+public class ScrollAndLayoutTests
+{
+    private static (Tapora.Platform.Headless.HeadlessHost Host, ScrollRect Scroll, SceneObject Content) RankingList(int rows, List<int>? tapped = null)
+    {
+        ScrollRect scroll = null!;
+        SceneObject content = null!;
+        var host = UiFixture.WithCanvas(canvas =>
+        {
+            var view = UiFixture.Box("Scroll View", canvas, 0, 0, 800, 1000);
+            var viewport = new SceneObject("Viewport", view) { Size = new Vector2(800, 1000) };
+            viewport.AddComponent<RectMask>();
+            content = new SceneObject("Content", viewport) { Size = new Vector2(800, 0) };
+            var layout = content.AddComponent<VerticalLayoutGroup>();
+            layout.Spacing = 10;
+            content.AddComponent<ContentSizeFitter>();
+            for (var i = 0; i < rows; i++)
+            {
+                var n = i;
+                var row = UiFixture.Box($"Row{i}", content, 0, 0, 800, 190);
+                row.AddComponent<Button>().onClick.AddListener(() => tapped?.Add(n));
+            }
+            scroll = view.AddComponent<ScrollRect>();
+            scroll.Viewport = viewport;
+            scroll.Content = content;
+        });
+        host.Step();
+        return (host, scroll, content);
+    }
+
+    [Fact]
+    public void RowsStackFromTheTopAndTheContentFitsThem()
+    {
+        var (host, _, content) = RankingList(3);
+        using var _ = host;
+
+        Assert.Equal(590, content.Size.Y, 3);
+        Assert.Equal([-95f, -295f, -495f], content.Children.Select(r => r.LocalPosition.Y));
+        Assert.Equal(500 - 95, host.Get("Row0").WorldPosition.Y / DesignScreen.WorldUnitsPerCanvasUnit, 1);
+    }
+
+    [Fact]
+    public void DragScrollsWithinTheContentAndStopsAtItsEnds()
+    {
+        var (host, scroll, _) = RankingList(10);
+        using var _ = host;
+        Assert.Equal(1990 - 1000, scroll.ScrollRange, 3);
+
+        UiFixture.Drag(host, new Vector2(0, -300), new Vector2(0, 100));
+        Assert.Equal(400, scroll.Offset, 1);
+
+        UiFixture.Drag(host, new Vector2(0, -400), new Vector2(0, 400));
+        UiFixture.Drag(host, new Vector2(0, -400), new Vector2(0, 400));
+        Assert.Equal(1, 1 - scroll.VerticalNormalizedPosition, 3);
+
+        scroll.VerticalNormalizedPosition = 1;
+        Assert.Equal(0, scroll.Offset);
+    }
+
+    [Fact]
+    public void RowsOutsideTheViewportAreClippedAndTakeNoTap()
+    {
+        var tapped = new List<int>();
+        var (host, _, _) = RankingList(10, tapped);
+        using var _ = host;
+
+        UiFixture.Tap(host, 0, 500 - 95);
+        UiFixture.Tap(host, 0, -700);
+
+        Assert.Equal([0], tapped);
+        var list = new DrawList();
+        UiRenderer.Build(host.Engine, list);
+        Assert.Contains(list.Commands, c => c is PushClipCommand);
+    }
+
+    [Fact]
+    public void MissingSpriteDrawsNothingAndIsLoggedOnce()
+    {
+        using var host = UiFixture.WithCanvas(canvas =>
+        {
+            UiFixture.Box("Panda", canvas, 0, 0, 100, 100).GetComponent<Image>()!.SpriteName = "panda/panda_3";
+            UiFixture.Box("Panda2", canvas, 0, 0, 100, 100).GetComponent<Image>()!.SpriteName = "panda/panda_3";
+        });
+        var list = new DrawList();
+
+        UiRenderer.Build(host.Engine, list);
+        UiRenderer.Build(host.Engine, list);
+
+        Assert.DoesNotContain(list.Commands, c => c is SpriteCommand);
+        Assert.Single(host.Log.Messages, m => m.Contains("panda/panda_3", StringComparison.Ordinal));
+    }
+}
