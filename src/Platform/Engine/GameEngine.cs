@@ -37,6 +37,7 @@ public sealed partial class GameEngine
         Coroutines = new CoroutineRunner(this);
         FrameProvider = new EngineFrameProvider(this);
         SynchronizationContext = new EngineSynchronizationContext(Dispatcher);
+        Screen.Resized += () => ActiveScene?.Camera.Refit(Screen);
     }
 
     /// <summary>The engine of the current flow of execution.</summary>

@@ -75,3 +75,20 @@ public class SceneObjectTests
         Assert.Null(host.Get("A").GetComponent<Probe>());
     }
 }
+
+public class SceneCameraTests
+{
+    [Fact]
+    public void FitRuleRunsAgainFromTheDesignSizeWhenTheScreenIsResized()
+    {
+        using var host = EngineFixture.WithScene(_ => { });
+        host.Load("Main");
+        var camera = host.Engine.ActiveScene!.Camera;
+
+        camera.Fit(host.Engine.Screen, (c, screen) => c.OrthographicSize *= screen.Height / (float)screen.Width);
+        Assert.Equal(5 * 1920f / 1080, camera.OrthographicSize, 4);
+        host.Engine.Screen.SetSize(1000, 1000);
+
+        Assert.Equal(5, camera.OrthographicSize, 4);
+    }
+}
