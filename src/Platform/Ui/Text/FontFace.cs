@@ -72,12 +72,7 @@ public sealed class FontFace
     public int AdvanceWidth(int codepoint) => Glyph(codepoint).Advance;
 
     /// <summary>Kerning between two codepoints in font units: added to the advance of <paramref name="left"/>.</summary>
-    public int Kerning(int left, int right)
-    {
-        var leftGlyph = GlyphIndex(left);
-        var rightGlyph = GlyphIndex(right);
-        return leftGlyph == 0 || rightGlyph == 0 ? 0 : kerning.Adjustment(leftGlyph, rightGlyph);
-    }
+    public int Kerning(int left, int right) => GlyphKerning(GlyphIndex(left), GlyphIndex(right));
 
     /// <summary>Canvas units per font unit at the font size (the em) <paramref name="size"/>.</summary>
     public float Scale(float size) => size / UnitsPerEm;
@@ -90,6 +85,13 @@ public sealed class FontFace
     /// em (stb_truetype's pixel height, raylib's font size) so that it draws at the font size <paramref name="size"/>.
     /// </summary>
     public float PixelHeight(float size) => (Ascent - Descent) * Scale(size);
+
+    /// <summary>Glyph index (0 when missing) and advance of the codepoint, in one cached look-up.</summary>
+    internal (int Glyph, int Advance) Metrics(int codepoint) => Glyph(codepoint);
+
+    /// <summary>Kerning between two glyph indices, for callers that already hold them.</summary>
+    internal int GlyphKerning(int leftGlyph, int rightGlyph) =>
+        leftGlyph == 0 || rightGlyph == 0 ? 0 : kerning.Adjustment(leftGlyph, rightGlyph);
 
     /// <summary>Logs the first time a codepoint the font lacks is laid out.</summary>
     internal void ReportMissing(int codepoint)
