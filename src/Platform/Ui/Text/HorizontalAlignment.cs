@@ -1,0 +1,8 @@
+namespace Tapora.Platform.Ui.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}
