@@ -1,3 +1,4 @@
+using Tapora.Platform.Ui;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Tapora.Platform.Ui.Text;
@@ -29,7 +30,7 @@ public class TextLayoutBenchmarks
             shown += part.Length;
         }
         text = builder.ToString();
-        options = new TextLayoutOptions { FontSize = 40, Width = 1000, Height = 1920, Color = TextColor.White };
+        options = new TextLayoutOptions { FontSize = 40, Width = 1000, Height = 1920, Color = Color.White };
         TextLayouter.Layout(font, text, options);
     }
 

@@ -13,11 +13,11 @@ public static class ColorTagParser
     private const string ClosingTag = "</color>";
     private const int LongestHex = 8;
 
-    public static IReadOnlyList<TextSpan> Parse(string text, TextColor baseColor)
+    public static IReadOnlyList<TextSpan> Parse(string text, Color baseColor)
     {
         var tags = FindPairedTags(text);
         var spans = new List<TextSpan>(tags.Count + 1);
-        var colors = new Stack<TextColor>();
+        var colors = new Stack<Color>();
         colors.Push(baseColor);
         var position = 0;
         foreach (var tag in tags)
@@ -38,10 +38,10 @@ public static class ColorTagParser
     }
 
     /// <summary>The whole text as one span: tags in it are shown, not interpreted.</summary>
-    public static IReadOnlyList<TextSpan> Plain(string text, TextColor baseColor) =>
+    public static IReadOnlyList<TextSpan> Plain(string text, Color baseColor) =>
         text.Length == 0 ? [] : [new TextSpan(0, text.Length, baseColor)];
 
-    private static void Add(List<TextSpan> spans, int start, int end, TextColor color)
+    private static void Add(List<TextSpan> spans, int start, int end, Color color)
     {
         if (end > start)
         {
@@ -95,7 +95,7 @@ public static class ColorTagParser
         }
         var hex = rest[OpeningPrefix.Length..];
         var end = hex[..Math.Min(hex.Length, LongestHex + 1)].IndexOf('>');
-        if (end < 0 || !TextColor.TryParseHex(hex[..end], out var color))
+        if (end < 0 || !Color.TryParseHex(hex[..end], out var color))
         {
             return false;
         }
@@ -103,5 +103,5 @@ public static class ColorTagParser
         return true;
     }
 
-    private readonly record struct Tag(int Start, int Length, bool IsClosing, TextColor Color);
+    private readonly record struct Tag(int Start, int Length, bool IsClosing, Color Color);
 }

@@ -6,4 +6,4 @@ namespace Tapora.Platform.Ui.Text;
 /// start of its advance, before the left side bearing); <paramref name="Y"/> is the top of its line,
 /// the font's ascent above the baseline. <paramref name="Size"/> is the em size.
 /// </summary>
-public readonly record struct PositionedGlyph(int Codepoint, float X, float Y, float Size, TextColor Color);
+public readonly record struct PositionedGlyph(int Codepoint, float X, float Y, float Size, Color Color);

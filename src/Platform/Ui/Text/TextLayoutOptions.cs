@@ -7,7 +7,7 @@ public sealed record TextLayoutOptions
     public float FontSize { get; init; } = 14;
 
     /// <summary>Colour of text outside colour tags.</summary>
-    public TextColor Color { get; init; } = TextColor.Black;
+    public Color Color { get; init; } = Color.Black;
 
     /// <summary>Width of the rectangle the text is laid out in.</summary>
     public float Width { get; init; }

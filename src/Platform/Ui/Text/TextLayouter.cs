@@ -115,7 +115,7 @@ public static class TextLayouter
 
     private readonly record struct LineRange(int Start, int End, float Width);
 
-    private readonly record struct Character(int Codepoint, TextColor Color, float Advance, float Kerning, bool IsVisible);
+    private readonly record struct Character(int Codepoint, Color Color, float Advance, float Kerning, bool IsVisible);
 
     /// <summary>The text's characters with their advances, and the ranges of its hard lines.</summary>
     private sealed class Characters

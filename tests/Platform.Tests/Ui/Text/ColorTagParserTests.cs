@@ -1,10 +1,11 @@
+using Tapora.Platform.Ui;
 using Tapora.Platform.Ui.Text;
 
 namespace Tapora.Platform.Tests.Ui.Text;
 
 public class ColorTagParserTests
 {
-    private static readonly TextColor Base = TextColor.Black;
+    private static readonly Color Base = Color.Black;
 
     // Spans written as [text] in the base colour and [RRGGBBAA:text] in any other.
     [Theory]
@@ -70,6 +71,6 @@ public class ColorTagParserTests
     private static string Render(string text, IReadOnlyList<TextSpan> spans) => string.Concat(spans.Select(span =>
     {
         var part = text.Substring(span.Start, span.Length);
-        return span.Color == Base ? $"[{part}]" : $"[{span.Color.ToString()[1..]}:{part}]";
+        return span.Color == Base ? $"[{part}]" : $"[{span.Color.ToHex()[1..]}:{part}]";
     }));
 }

@@ -1,3 +1,4 @@
+using Tapora.Platform.Ui;
 using System.Text;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui.Text;
@@ -152,11 +153,11 @@ public class TextLayoutTests
     [Fact]
     public void GlyphsCarryTheirTagColourAndTheSize()
     {
-        var layout = Lay("<color=#999999>a</color>b<color=#FF1C1C80>c</color>", color: TextColor.White);
+        var layout = Lay("<color=#999999>a</color>b<color=#FF1C1C80>c</color>", color: Color.White);
 
         Assert.Equal(
             [('a', "#999999FF"), ('b', "#FFFFFFFF"), ('c', "#FF1C1C80")],
-            layout.Glyphs.ToArray().Select(g => ((char)g.Codepoint, g.Color.ToString())));
+            layout.Glyphs.ToArray().Select(g => ((char)g.Codepoint, g.Color.ToHex())));
         Assert.All(layout.Glyphs.ToArray(), g => Assert.Equal(Size, g.Size));
     }
 
@@ -165,10 +166,10 @@ public class TextLayoutTests
     {
         const string text = "<color=#FF0000>Ann</color>";
 
-        var layout = Lay(text, richText: false, color: TextColor.White);
+        var layout = Lay(text, richText: false, color: Color.White);
 
         Assert.Equal(text, string.Concat(layout.Glyphs.ToArray().Select(g => (char)g.Codepoint)));
-        Assert.All(layout.Glyphs.ToArray(), g => Assert.Equal(TextColor.White, g.Color));
+        Assert.All(layout.Glyphs.ToArray(), g => Assert.Equal(Color.White, g.Color));
         Assert.Equal(ShippedFont.Width(text, Size), layout.PreferredWidth, 3);
     }
 
@@ -210,7 +211,7 @@ public class TextLayoutTests
         bool richText = true,
         HorizontalAlignment horizontal = HorizontalAlignment.Left,
         VerticalAlignment vertical = VerticalAlignment.Top,
-        TextColor color = default) =>
+        Color color = default) =>
         TextLayouter.Layout(ShippedFont.Face, text, new TextLayoutOptions
         {
             FontSize = size,
