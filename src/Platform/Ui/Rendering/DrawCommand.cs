@@ -11,8 +11,8 @@ public sealed record RectCommand(Rect Rect, Color Fill, Vector4 CornerRadii, Col
 /// <summary>A sprite stretched over a rectangle and tinted.</summary>
 public sealed record SpriteCommand(Rect Rect, Sprite Sprite, Color Tint) : DrawCommand;
 
-/// <summary>Laid-out glyphs: each at its world position (baseline left), with its size and colour.</summary>
-public sealed record GlyphsCommand(IReadOnlyList<PlacedGlyph> Glyphs, Color OutlineColor, float OutlineWidth) : DrawCommand;
+/// <summary>Laid-out glyphs of one font, each with its position, size and colour.</summary>
+public sealed record GlyphsCommand(Text.FontFace Font, IReadOnlyList<PlacedGlyph> Glyphs, Color OutlineColor, float OutlineWidth) : DrawCommand;
 
 /// <summary>A line through points (world units) of one width.</summary>
 public sealed record PolylineCommand(IReadOnlyList<Vector2> Points, float Width, Color Color) : DrawCommand;
@@ -22,5 +22,8 @@ public sealed record PushClipCommand(Rect Rect) : DrawCommand;
 
 public sealed record PopClipCommand : DrawCommand;
 
-/// <summary>One glyph: codepoint, world position of its pen point on the baseline, em size in world units, colour.</summary>
+/// <summary>
+/// One glyph: codepoint, world position of its pen origin at the top of its line (baseline minus ascent),
+/// em size in world units, colour.
+/// </summary>
 public readonly record struct PlacedGlyph(int Codepoint, Vector2 Position, float Size, Color Color);

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Tapora.Platform.Ui.Rendering;
+using Tapora.Platform.Ui.Text;
+
+namespace Tapora.Platform.Ui;
+
+/// <summary>
+/// A text widget: colour tags, alignment, wrapping in its rectangle and the preferred size of its laid-out text.
+/// </summary>
+public sealed class Label : Graphic, IPreferredSize
+{
+    private static readonly Lazy<FontFace> sharedFont = new(FontAssets.LoadDefault);
+
+    private readonly TextBlock block = new(sharedFont.Value);
+
+    public Label()
+    {
+        RaycastTarget = false;
+        Color = Color.Black;
+    }
+
+    public string Text
+    {
+        get => block.Text;
+        set => block.Text = value ?? "";
+    }
+
+    /// <summary>Font em size in canvas units.</summary>
+    public float FontSize { get; set; } = 40;
+
+    public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Center;
+
+    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
+
+    public bool Wrap { get; set; } = true;
+
+    public float LineSpacing { get; set; } = 1;
+
+    /// <summary>Interprets colour tags; off, text from users is shown exactly as written.</summary>
+    public bool RichText { get; set; } = true;
+
+    public FontFace Font => block.Font;
+
+    /// <summary>Width of the widest line, as if nothing wrapped.</summary>
+    public float PreferredWidth => Layout().PreferredWidth;
+
+    /// <summary>Height of the lines laid out at the widget's width.</summary>
+    public float PreferredHeight => Layout().PreferredHeight;
+
+    public Vector2 PreferredSize => new(PreferredWidth, PreferredHeight);
+
+    /// <summary>Shows text from a user (a name, a chat line, the news): tags in it are shown, not interpreted.</summary>
+    public void SetPlainText(string value)
+    {
+        RichText = false;
+        Text = value;
+    }
+
+    /// <summary>The text laid out in the widget's rectangle (canvas units, y down from its top left).</summary>
+    public TextLayout Layout()
+    {
+        block.Options = new TextLayoutOptions
+        {
+            FontSize = FontSize,
+            Color = DrawnColor,
+            Width = SceneObject.Size.X,
+            Height = SceneObject.Size.Y,
+            HorizontalAlignment = HorizontalAlignment,
+            VerticalAlignment = VerticalAlignment,
+            Wrap = Wrap,
+            LineSpacing = LineSpacing,
+            RichText = RichText,
+        };
+        return block.Layout;
+    }
+
+    internal override void Draw(DrawList list)
+    {
+        var layout = Layout();
+        var glyphs = layout.Glyphs;
+        if (glyphs.Length == 0)
+        {
+            return;
+        }
+        var rect = WorldRect;
+        var scale = SceneObject.LossyScale;
+        var placed = new PlacedGlyph[glyphs.Length];
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var g = glyphs[i];
+            placed[i] = new PlacedGlyph(g.Codepoint, new Vector2(rect.X + (g.X * scale.X), rect.YMax - (g.Y * scale.Y)), g.Size * scale.Y, g.Color);
+        }
+        var outline = SceneObject.GetComponent<Outline>();
+        var outlined = outline is { Enabled: true };
+        list.Add(new GlyphsCommand(Font, placed, outlined ? outline!.EffectColor * Tint : Color.Clear, outlined ? outline!.Width * scale.X : 0));
+    }
+}
