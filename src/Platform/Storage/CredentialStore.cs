@@ -31,13 +31,20 @@ public abstract class CredentialStore
     public abstract bool Delete(string key);
 
     /// <summary>
-    /// The store for a data folder: the desktop keyring when one answers, otherwise a file in the
-    /// folder readable by the user only, announced by one log line.
+    /// The store for a data folder: the desktop keyring when one answers on the bus at
+    /// <paramref name="busAddress"/> (the session bus when null), otherwise a file in the folder
+    /// readable by the user only, announced by one log line.
     /// </summary>
-    public static CredentialStore OpenForDataFolder(string dataFolder)
+    public static CredentialStore OpenForDataFolder(string dataFolder, string? busAddress = null)
     {
         var file = FileCredentialStore.ForDataFolder(dataFolder);
-        Log.Info($"Desktop keyring unavailable; credentials are kept in {file.FilePath}, readable by this user only.");
+        var keyring = SecretServiceCredentialStore.TryConnect(busAddress, Path.GetFullPath(dataFolder), out var unavailable);
+        if (keyring is not null)
+        {
+            Log.Info("Credentials are kept in the desktop keyring.");
+            return File.Exists(file.FilePath) ? new MigratingCredentialStore(keyring, file) : keyring;
+        }
+        Log.Info($"Desktop keyring unavailable ({unavailable}); credentials are kept in {file.FilePath}, readable by this user only.");
         return file;
     }
 }

@@ -87,7 +87,7 @@ public class FileCredentialStoreTests
         var sink = new MemoryLogSink();
         using var scope = Log.BeginScope(sink);
 
-        var store = CredentialStore.OpenForDataFolder(folder.Path);
+        var store = CredentialStore.OpenForDataFolder(folder.Path, "unix:path=" + folder.Combine("no-bus"));
         store.Set("userPriKey", Secret);
 
         Assert.IsType<FileCredentialStore>(store);
