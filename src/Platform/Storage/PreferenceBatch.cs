@@ -28,7 +28,7 @@ public sealed class PreferenceBatch : IDisposable
             throw new InvalidOperationException("The batch has already ended.");
         }
         ended = true;
-        return store.EndBatch(depth, commit: true);
+        return store.CommitBatch(depth);
     }
 
     public void Dispose()
@@ -38,6 +38,6 @@ public sealed class PreferenceBatch : IDisposable
             return;
         }
         ended = true;
-        store.EndBatch(depth, commit: false);
+        store.DropBatch(depth);
     }
 }

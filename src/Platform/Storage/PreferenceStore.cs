@@ -53,9 +53,6 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Write failures of this store; the first one is raised once for the user.</summary>
     public StorageFailureSignal Failures { get; } = new();
 
-    /// <summary>The SQLite file, or null for a store in memory.</summary>
-    public string? FilePath { get; private init; }
-
     /// <summary>Opens a store that lives only as long as the object (tests, tools).</summary>
     public static PreferenceStore OpenInMemory()
     {
@@ -111,7 +108,7 @@ public sealed class PreferenceStore : IDisposable
             folderLock.Dispose();
             return new PreferenceStoreOpening(null, $"The preference file {path} cannot be opened: {e.Message}");
         }
-        return new PreferenceStoreOpening(new PreferenceStore(connection, folderLock) { FilePath = path }, null);
+        return new PreferenceStoreOpening(new PreferenceStore(connection, folderLock), null);
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -224,35 +221,36 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    internal bool EndBatch(int depth, bool commit)
+    /// <summary>Ends a batch with its writes kept: committed when it is the outermost one.</summary>
+    internal bool CommitBatch(int depth)
     {
         lock (gate)
         {
-            if (depth != batchDepth)
-            {
-                throw new InvalidOperationException("Batches must end in the reverse order they began.");
-            }
-            batchDepth--;
-            if (!commit)
-            {
-                batchDoomed = true;
-            }
+            LeaveBatch(depth);
             if (batchDepth > 0)
             {
                 return !batchDoomed;
             }
-
-            if (batchDoomed)
-            {
-                Rollback();
-                return false;
-            }
-            if (!Execute("Batch commit", () => Run("COMMIT")))
+            if (batchDoomed || !Execute("Batch commit", () => Run("COMMIT")))
             {
                 Rollback();
                 return false;
             }
             return !checkpointAfterCommit || Checkpoint();
+        }
+    }
+
+    /// <summary>Ends a batch without a commit: the whole outermost batch is dropped.</summary>
+    internal void DropBatch(int depth)
+    {
+        lock (gate)
+        {
+            LeaveBatch(depth);
+            batchDoomed = true;
+            if (batchDepth == 0)
+            {
+                Rollback();
+            }
         }
     }
 
@@ -394,6 +392,15 @@ public sealed class PreferenceStore : IDisposable
             }
             return false;
         }
+    }
+
+    private void LeaveBatch(int depth)
+    {
+        if (depth != batchDepth)
+        {
+            throw new InvalidOperationException("Batches must end in the reverse order they began.");
+        }
+        batchDepth--;
     }
 
     private void Rollback()
