@@ -1,0 +1,70 @@
+using Tapora.Platform.Engine;
+
+namespace Tapora.Game.Store;
+
+public static partial class Pref
+{
+    private const string oneStrBeforeMssKey = "oneStrBeforeMssKey";
+    private const string oneStrMaxMssKey = "oneStrMaxMssKey";
+
+    /// <summary>
+    /// Reads the whole list under <paramref name="key"/>: empty when the key holds nothing or its
+    /// text has no list; a row that cannot be read is skipped (and logged), the others are kept.
+    /// </summary>
+    public static List<T> GetListObject<T>(string key)
+    {
+        var text = Store.GetString(key, "");
+        Log.Debug("key=" + key);
+        Log.Debug("GetListObject json=" + text);
+        return StoredListText.Read<T>(key, text).Rows;
+    }
+
+    /// <summary>
+    /// Replaces the whole list under <paramref name="key"/>. A stored text that could not be read
+    /// whole is first kept under "&lt;key&gt;-unreadable-&lt;unix seconds&gt;", in the same
+    /// transaction; when the stored text cannot even be looked at, nothing is written.
+    /// </summary>
+    public static void SetListObject<T>(string key, List<T> list)
+    {
+        var text = StoredListText.Write(list);
+        Log.Debug("key=" + key);
+        Log.Debug("SetListObject json=" + text);
+
+        var store = Store;
+        using var batch = store.Batch();
+        if (!store.TryReadString(key, out var old))
+        {
+            Log.Error($"SetListObject {key}: the stored list could not be read, so it was not overwritten.");
+            return;
+        }
+        if (!string.IsNullOrEmpty(old) && old != text && StoredListText.Read<T>(key, old).Damaged)
+        {
+            var aside = UnusedRescueKey(key);
+            store.SetString(aside, old);
+            Log.Warning($"Stored list {key} was not readable whole; its text was kept under {aside} before the write.");
+        }
+        store.SetString(key, text);
+        batch.Commit();
+    }
+
+    /// <summary>Per-character intervals (ms) of the latest saved play of a word set.</summary>
+    public static List<int> GetObjectOneStrBeforeMss(string wordtype) => GetListObject<int>(PerWordtype(oneStrBeforeMssKey, wordtype));
+
+    public static void SetObjectOneStrBeforeMss(string wordtype, List<int> list) => SetListObject(PerWordtype(oneStrBeforeMssKey, wordtype), list);
+
+    /// <summary>Per-character intervals (ms) of the play of the word set's current personal best.</summary>
+    public static List<int> GetObjectOneStrMaxMss(string wordtype) => GetListObject<int>(PerWordtype(oneStrMaxMssKey, wordtype));
+
+    public static void SetObjectOneStrMaxMss(string wordtype, List<int> list) => SetListObject(PerWordtype(oneStrMaxMssKey, wordtype), list);
+
+    private static string UnusedRescueKey(string key)
+    {
+        var aside = key + "-unreadable-" + AppClock.NowUnixSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var candidate = aside;
+        for (var n = 2; Store.HasKey(candidate); n++)
+        {
+            candidate = aside + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return candidate;
+    }
+}

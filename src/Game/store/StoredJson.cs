@@ -1,0 +1,19 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Tapora.Game.Store;
+
+/// <summary>
+/// How stored records become text: public fields by their own names in declared order, compact,
+/// numbers in the invariant form, floats in their shortest round-trip form.
+/// </summary>
+internal static class StoredJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        // Only this program reads these texts; keep kana and names readable instead of \u-escaped.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new NonFiniteAsZeroConverter(), new NonFiniteDoubleAsZeroConverter() },
+    };
+}

@@ -1,0 +1,9 @@
+namespace Tapora.Platform.Storage;
+
+public enum StorageFailureKind
+{
+    DiskFull,
+    ReadOnly,
+    Damaged,
+    Other,
+}

@@ -1,0 +1,42 @@
+using Tapora.Game.Store;
+using Tapora.Platform.Engine;
+using Tapora.Platform.Storage;
+
+namespace Tapora.Game.Tests.Store;
+
+/// <summary>
+/// An in-memory preference store, credential store, clock, seeded random source and log capture,
+/// current for the test's own execution flow only.
+/// </summary>
+public sealed class TestStores : IDisposable
+{
+    private readonly List<IDisposable> scopes = [];
+
+    public TestStores(CredentialStore? credentials = null, PreferenceStore? store = null)
+    {
+        Store = store ?? PreferenceStore.OpenInMemory();
+        Credentials = credentials ?? new MemoryCredentialStore();
+        scopes.Add(PreferenceStore.BeginScope(Store));
+        scopes.Add(CredentialStore.BeginScope(Credentials));
+        scopes.Add(AppClock.BeginScope(Clock));
+        scopes.Add(Pref.UseRandom(new Random(7)));
+        scopes.Add(Tapora.Platform.Engine.Log.BeginScope(Log));
+    }
+
+    public PreferenceStore Store { get; }
+
+    public CredentialStore Credentials { get; }
+
+    public ManualClock Clock { get; } = new(1_000);
+
+    public MemoryLogSink Log { get; } = new();
+
+    public void Dispose()
+    {
+        for (var i = scopes.Count - 1; i >= 0; i--)
+        {
+            scopes[i].Dispose();
+        }
+        Store.Dispose();
+    }
+}
