@@ -1,3 +1,4 @@
+using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
 
 namespace Tapora.Game.Store;

@@ -6,6 +6,7 @@ public static partial class Pref
 {
     private const string oneStrBeforeMssKey = "oneStrBeforeMssKey";
     private const string oneStrMaxMssKey = "oneStrMaxMssKey";
+    private const string wordWeaksKey = "wordWeaksKey";
 
     /// <summary>
     /// Reads the whole list under <paramref name="key"/>: empty when the key holds nothing or its
@@ -46,6 +47,11 @@ public static partial class Pref
         store.SetString(key, text);
         batch.Commit();
     }
+
+    /// <summary>The weak words of a word set.</summary>
+    public static List<WordWeak> GetObjectWordWeaks(string wordtype) => GetListObject<WordWeak>(PerWordtype(wordWeaksKey, wordtype));
+
+    public static void SetObjectWordWeaks(string wordtype, List<WordWeak> list) => SetListObject(PerWordtype(wordWeaksKey, wordtype), list);
 
     /// <summary>Per-character intervals (ms) of the latest saved play of a word set.</summary>
     public static List<int> GetObjectOneStrBeforeMss(string wordtype) => GetListObject<int>(PerWordtype(oneStrBeforeMssKey, wordtype));

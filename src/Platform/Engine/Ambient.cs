@@ -1,4 +1,5 @@
-namespace Tapora.Platform.Storage;
+using Tapora.Platform.Engine;
+namespace Tapora.Platform.Engine;
 
 /// <summary>
 /// A process-wide service the program sets once at start, which a test can replace for its own
