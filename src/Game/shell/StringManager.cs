@@ -1,0 +1,40 @@
+using Tapora.Platform.Engine;
+
+namespace Tapora.Game.Shell;
+
+/// <summary>The app's fixed strings: version, package identifier and the edition's name, web address and hashtag.</summary>
+public sealed class StringManager
+{
+    public const string PACKAGE_NAME_TAPORA = "com.zorvex.tapora";
+    public const string PACKAGE_NAME_VESORA = "com.zorvex.vesora";
+
+    /// <summary>The app's version as the platform reports it.</summary>
+    public readonly string ver;
+
+    /// <summary>The game version given to the room service, so that only clients of one protocol meet.</summary>
+    public readonly string verConnect = "3.0.0";
+
+    public readonly string packageName;
+    public readonly string appName = "タポラ";
+    public readonly string appNameEn = "Tapora";
+    public readonly string domainUrl = WebAddresses.Learning;
+    public readonly string hashTag = "#tapora";
+
+    private StringManager()
+    {
+        ver = Application.Version;
+        packageName = Application.Identifier;
+        if (packageName == PACKAGE_NAME_VESORA)
+        {
+            domainUrl = WebAddresses.Battle;
+            appName = "ヴェソラ";
+            appNameEn = "Vesora";
+            hashTag = "#vesora";
+        }
+    }
+
+    public static StringManager Instance => Singletons.Get(() => new StringManager());
+
+    /// <summary>The edition test every edition switch uses.</summary>
+    public static bool IsBattleEdition => Instance.packageName == PACKAGE_NAME_VESORA;
+}

@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Tapora.Platform.Engine;
+using Tapora.Platform.Ui;
+using Tapora.Platform.Ui.Rendering;
+using Tapora.Platform.Ui.Text;
+using static Raylib_cs.Raylib;
+
+namespace Tapora.Platform.Raylib;
+
+/// <summary>
+/// Runs an engine in a raylib window: frames at the display's rate, and between frames input is polled
+/// at about 2 kHz and handed to the engine as it arrives, so typed characters keep their own times.
+/// </summary>
+public static class RaylibDesktop
+{
+    private const double PollSeconds = 0.0005;
+
+    /// <summary>Opens the window, runs until the program quits, and returns the process exit code.</summary>
+    public static int Run(GameEngine engine, RaylibWindowOptions options, Action beforeFirstScene, string? firstScene)
+    {
+        var started = Stopwatch.StartNew();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            Log.Error("The window could not be opened.");
+            return 3;
+        }
+        SetExitKey(KeyboardKey.Null);
+        FitToMonitor(options);
+        var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
+        var pacer = new FramePacer(refresh > 0 ? refresh : 60);
+        engine.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+
+        var face = FontAssets.LoadDefault();
+        using var glyphs = new GlyphAtlas(face, FontAssets.Locate(), options.InitialCodepoints);
+        using var textures = new TextureCache();
+        var renderer = new RaylibRenderer(engine, glyphs, textures);
+        var input = new RaylibInput(engine);
+        var drawList = new DrawList();
+        var window = new WindowState(engine);
+
+        beforeFirstScene();
+        engine.Start(firstScene);
+        var firstFrameMs = -1L;
+        long frames = 0;
+        long polls = 0;
+        var pollWatch = Stopwatch.StartNew();
+        try
+        {
+            while (!engine.QuitRequested)
+            {
+                var now = engine.Clock.Now;
+                if (!pacer.Due(now))
+                {
+                    PollInputEvents();
+                    input.Drain();
+                    polls++;
+                    var wait = pacer.Remaining(engine.Clock.Now).TotalSeconds;
+                    WaitTime(Math.Min(PollSeconds, wait));
+                    continue;
+                }
+                if (WindowShouldClose())
+                {
+                    engine.RequestQuit();
+                    break;
+                }
+                window.Update();
+                engine.Tick();
+                UiRenderer.Build(engine, drawList);
+                BeginDrawing();
+                ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
+                renderer.Draw(drawList);
+                EndDrawing();
+                input.Drain();
+                pacer.Drawn(engine.Clock.Now);
+                frames++;
+                if (firstFrameMs < 0)
+                {
+                    firstFrameMs = started.ElapsedMilliseconds;
+                }
+                if (options.ScreenshotFile is { } file && frames >= options.Frames)
+                {
+                    Capture(file);
+                    engine.RequestQuit();
+                }
+            }
+        }
+        finally
+        {
+            if (options.Measure)
+            {
+                var seconds = pollWatch.Elapsed.TotalSeconds;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"first frame {firstFrameMs} ms; {frames / seconds:F1} frames/s; input polled {(polls + frames) / seconds:F0} times/s; {input.EventCount} input events"));
+            }
+            CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>Saves the window's pixels to a PNG file.</summary>
+    public static void Capture(string file)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (directory is not null)
+        {
+            Directory.CreateDirectory(directory);
+        }
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (!ExportImage(image, file))
+            {
+                Log.Error($"The screen could not be saved to {file}");
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private static void FitToMonitor(RaylibWindowOptions options)
+    {
+        var monitor = GetCurrentMonitor();
+        var monitorHeight = GetMonitorHeight(monitor);
+        var monitorWidth = GetMonitorWidth(monitor);
+        if (monitorHeight <= 0 || monitorWidth <= 0)
+        {
+            return;
+        }
+        var scale = Math.Min(1, Math.Min(monitorHeight * 0.9 / options.Height, monitorWidth * 0.9 / options.Width));
+        if (scale < 1)
+        {
+            SetWindowSize((int)(options.Width * scale), (int)(options.Height * scale));
+        }
+    }
+
+    /// <summary>Tells the engine about resizes, focus and minimising; losing focus or minimising pauses the app.</summary>
+    private sealed class WindowState(GameEngine engine)
+    {
+        private bool focused = true;
+        private bool away;
+
+        public void Update()
+        {
+            if (IsWindowResized())
+            {
+                engine.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
+            }
+            var nowFocused = IsWindowFocused();
+            if (nowFocused != focused)
+            {
+                focused = nowFocused;
+                engine.SetApplicationFocus(focused);
+            }
+            var nowAway = IsWindowMinimized() || !nowFocused;
+            if (nowAway != away)
+            {
+                away = nowAway;
+                engine.SetApplicationPause(away);
+            }
+        }
+    }
+}
