@@ -81,6 +81,9 @@ public static class RaylibDesktop
                 if (firstFrameMs < 0)
                 {
                     firstFrameMs = started.ElapsedMilliseconds;
+                    pollWatch.Restart();
+                    frames = 0;
+                    polls = 0;
                 }
                 if (options.ScreenshotFile is { } file && frames >= options.Frames)
                 {

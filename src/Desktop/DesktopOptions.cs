@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Tapora.Desktop;
+
+/// <summary>The program's command line.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: tapora [options]
+
+          --edition learn|battle   which edition to run (default: learn)
+          --data-dir DIR           folder of the settings and records (default: the edition's folder)
+          --profile NAME           a separate data folder beside the default one (two copies can battle)
+          --lang CODE              the language the system is taken to have ("ja", "en", ...)
+          --scene NAME             open this scene first
+          --seed N                 seed the random source (a scripted play then knows its words)
+          --screenshot FILE        draw --frames frames, save the window to FILE (PNG), quit
+          --frames N               frames to draw before the screenshot (default 30)
+          --measure                print start-up, frame and input timings when the window closes
+          --help                   show this text
+        """;
+
+    public bool Battle { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Profile { get; init; }
+
+    public string? Language { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public int Frames { get; init; } = 30;
+
+    public bool Measure { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the command line; an unknown option or a bad value gives the error text instead.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{arg} needs a value.");
+                }
+                return args[++i];
+            }
+
+            try
+            {
+                options = arg switch
+                {
+                    "--edition" => Value() switch
+                    {
+                        "learn" => options with { Battle = false },
+                        "battle" => options with { Battle = true },
+                        var other => throw new FormatException($"--edition takes learn or battle, not \"{other}\"."),
+                    },
+                    "--data-dir" => options with { DataDir = Value() },
+                    "--profile" => options with { Profile = ProfileName(Value()) },
+                    "--lang" => options with { Language = Value() },
+                    "--scene" => options with { Scene = Value() },
+                    "--seed" => options with { Seed = Number(arg, Value(), int.MinValue) },
+                    "--screenshot" => options with { ScreenshotFile = Value() },
+                    "--frames" => options with { Frames = Number(arg, Value(), 1) },
+                    "--measure" => options with { Measure = true },
+                    "--help" or "-h" => options with { Help = true },
+                    _ => throw new FormatException($"Unknown option \"{arg}\"."),
+                };
+            }
+            catch (FormatException e)
+            {
+                return (null, e.Message);
+            }
+        }
+        return (options, null);
+    }
+
+    private static int Number(string option, string text, int minimum) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= minimum
+            ? n
+            : throw new FormatException($"{option} takes a whole number{(minimum > int.MinValue ? $" of at least {minimum}" : "")}, not \"{text}\".");
+
+    /// <summary>A profile names a folder beside the default one, so it may not leave it.</summary>
+    private static string ProfileName(string name) =>
+        name.Length > 0 && name.Length <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
+            ? name
+            : throw new FormatException($"--profile takes a name of letters, digits, '-' and '_', not \"{name}\".");
+}
