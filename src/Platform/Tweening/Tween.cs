@@ -114,6 +114,10 @@ public abstract class Tween
         }
         StartOnce();
         Render(Loops > 0 ? Loops - 1 : CurrentLoop(), Duration);
+        if (!IsActive)
+        {
+            return;
+        }
         onUpdate?.Invoke();
         Finish();
     }
