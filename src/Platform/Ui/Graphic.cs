@@ -4,7 +4,7 @@ using Tapora.Platform.Ui.Rendering;
 namespace Tapora.Platform.Ui;
 
 /// <summary>A visible widget: it draws itself in its object's rectangle and can catch the pointer.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, Tweening.IColorTarget
 {
     /// <summary>The widget's own colour.</summary>
     public Color Color { get; set; } = Color.White;
