@@ -36,8 +36,8 @@ public static class RaylibDesktop
         engine.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
 
         var face = FontAssets.LoadDefault();
-        using var glyphs = new GlyphAtlas(face, FontAssets.Locate(), options.InitialCodepoints);
-        using var textures = new TextureCache();
+        var glyphs = new GlyphAtlas(face, FontAssets.Locate(), options.InitialCodepoints);
+        var textures = new TextureCache();
         var renderer = new RaylibRenderer(engine, glyphs, textures);
         var input = new RaylibInput(engine);
         var drawList = new DrawList();
@@ -100,6 +100,9 @@ public static class RaylibDesktop
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"first frame {firstFrameMs} ms; {frames / seconds:F1} frames/s; input polled {(polls + frames) / seconds:F0} times/s; {input.EventCount} input events"));
             }
+            // GPU resources go before the window: after it their context is gone.
+            textures.Dispose();
+            glyphs.Dispose();
             CloseWindow();
         }
         return 0;
