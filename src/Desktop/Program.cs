@@ -1,4 +1,5 @@
 using Tapora.Game.Shell;
+using Tapora.Game.Wordlists;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Raylib;
 using Tapora.Platform.Storage;
@@ -71,6 +72,7 @@ public static class Program
                 ScreenshotFile = options.ScreenshotFile,
                 Frames = options.Frames,
                 Measure = options.Measure,
+                InitialCodepoints = [.. WordListCodepoints.All()],
             },
             beforeFirstScene: Bootstrap.Run,
             firstScene: options.Scene);

@@ -42,12 +42,15 @@ public static class RaylibDesktop
         var input = new RaylibInput(engine);
         var drawList = new DrawList();
         var window = new WindowState(engine);
+        var captures = new PendingCaptures();
+        engine.Services.Set<IScreenCapture>(captures);
 
         beforeFirstScene();
         engine.Start(firstScene);
         var firstFrameMs = -1L;
         long frames = 0;
         long polls = 0;
+        var frameWork = TimeSpan.Zero;
         var pollWatch = Stopwatch.StartNew();
         try
         {
@@ -69,11 +72,19 @@ public static class RaylibDesktop
                     break;
                 }
                 window.Update();
+                var workStarted = Stopwatch.GetTimestamp();
                 engine.Tick();
                 UiRenderer.Build(engine, drawList);
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
                 renderer.Draw(drawList);
+                frameWork += Stopwatch.GetElapsedTime(workStarted);
+                if (options.ScreenshotFile is { } file && frames + 1 >= options.Frames)
+                {
+                    captures.Capture(file);
+                    engine.RequestQuit();
+                }
+                captures.SaveAll();
                 EndDrawing();
                 input.Drain();
                 pacer.Drawn(engine.Clock.Now);
@@ -84,11 +95,7 @@ public static class RaylibDesktop
                     pollWatch.Restart();
                     frames = 0;
                     polls = 0;
-                }
-                if (options.ScreenshotFile is { } file && frames >= options.Frames)
-                {
-                    Capture(file);
-                    engine.RequestQuit();
+                    frameWork = TimeSpan.Zero;
                 }
             }
         }
@@ -98,7 +105,7 @@ public static class RaylibDesktop
             {
                 var seconds = pollWatch.Elapsed.TotalSeconds;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"first frame {firstFrameMs} ms; {frames / seconds:F1} frames/s; input polled {(polls + frames) / seconds:F0} times/s; {input.EventCount} input events"));
+                    $"first frame {firstFrameMs} ms; {frames / seconds:F1} frames/s; frame work {frameWork.TotalMilliseconds / Math.Max(1, frames):F2} ms; input polled {(polls + frames) / seconds:F0} times/s; {input.EventCount} input events"));
             }
             // GPU resources go before the window: after it their context is gone.
             textures.Dispose();
@@ -108,14 +115,16 @@ public static class RaylibDesktop
         return 0;
     }
 
-    /// <summary>Saves the window's pixels to a PNG file.</summary>
-    public static void Capture(string file)
+    /// <summary>Saves the window's pixels (the frame just drawn, before it is shown) to a PNG file.</summary>
+    private static void Capture(string file)
     {
         var directory = Path.GetDirectoryName(Path.GetFullPath(file));
         if (directory is not null)
         {
             Directory.CreateDirectory(directory);
         }
+        // Draw what raylib has batched so far, so the back buffer holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try
         {
@@ -146,6 +155,23 @@ public static class RaylibDesktop
         }
     }
 
+    /// <summary>Captures asked for during a frame, saved once that frame is drawn.</summary>
+    private sealed class PendingCaptures : IScreenCapture
+    {
+        private readonly List<string> paths = [];
+
+        public void Capture(string path) => paths.Add(path);
+
+        public void SaveAll()
+        {
+            foreach (var path in paths)
+            {
+                RaylibDesktop.Capture(path);
+            }
+            paths.Clear();
+        }
+    }
+
     /// <summary>Tells the engine about resizes, focus and minimising; losing focus or minimising pauses the app.</summary>
     private sealed class WindowState(GameEngine engine)
     {
@@ -154,10 +180,8 @@ public static class RaylibDesktop
 
         public void Update()
         {
-            if (IsWindowResized())
-            {
-                engine.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-            }
+            // raylib's resized flag lasts one poll, and the loop polls many times a frame: compare sizes instead.
+            engine.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
             var nowFocused = IsWindowFocused();
             if (nowFocused != focused)
             {

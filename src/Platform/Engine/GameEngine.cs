@@ -37,7 +37,11 @@ public sealed partial class GameEngine
         Coroutines = new CoroutineRunner(this);
         FrameProvider = new EngineFrameProvider(this);
         SynchronizationContext = new EngineSynchronizationContext(Dispatcher);
-        Screen.Resized += () => ActiveScene?.Camera.Refit(Screen);
+        Screen.Resized += () =>
+        {
+            Log.Debug($"Screen resized to {Screen.Width}x{Screen.Height} ({(Screen.Width < Screen.Height ? "portrait" : "landscape")})");
+            ActiveScene?.Camera.Refit(Screen);
+        };
     }
 
     /// <summary>The engine of the current flow of execution.</summary>

@@ -23,6 +23,7 @@ public sealed class HeadlessHost : IDisposable
         logScope = Tapora.Platform.Engine.Log.BeginScope(Log);
         Engine = new GameEngine(scenes, new GameEngineOptions { Clock = Clock, App = options.App, Seed = options.Seed });
         Engine.Screen.SetSize(options.ScreenSize.Width, options.ScreenSize.Height);
+        Engine.Services.Set<IScreenCapture>(ScreenCapture);
         Engine.ErrorRaised += e =>
         {
             lock (componentErrors)
@@ -36,6 +37,9 @@ public sealed class HeadlessHost : IDisposable
     public GameEngine Engine { get; }
 
     public ManualClock Clock { get; } = new();
+
+    /// <summary>The captures screens asked for.</summary>
+    public HeadlessScreenCapture ScreenCapture { get; } = new();
 
     /// <summary>Every line logged on this host's flow (and by the work it started).</summary>
     public MemoryLogSink Log { get; } = new();

@@ -1,0 +1,8 @@
+namespace Tapora.Platform.Engine;
+
+/// <summary>Saves what the window shows to a PNG file once the current frame has been drawn.</summary>
+public interface IScreenCapture
+{
+    /// <summary>Queues a capture of the next drawn frame into <paramref name="path"/> (a full path).</summary>
+    void Capture(string path);
+}

@@ -1,0 +1,21 @@
+using Tapora.Platform.Engine;
+
+namespace Tapora.Platform.Headless;
+
+/// <summary>The headless stand-in: there are no pixels, so it writes a one-pixel PNG and remembers the request.</summary>
+public sealed class HeadlessScreenCapture : IScreenCapture
+{
+    private static readonly byte[] OnePixelPng = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8/5+hHgAHggJ/PchI7wAAAABJRU5ErkJggg==");
+
+    private readonly List<string> paths = [];
+
+    public IReadOnlyList<string> Paths => paths;
+
+    public void Capture(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, OnePixelPng);
+        paths.Add(path);
+    }
+}
