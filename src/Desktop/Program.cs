@@ -3,6 +3,7 @@ using Tapora.Game.Wordlists;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Raylib;
 using Tapora.Platform.Storage;
+using Tapora.Platform.Ui;
 using Tapora.Platform.Ui.Showcase;
 
 namespace Tapora.Desktop;
@@ -62,6 +63,7 @@ public static class Program
         }
         var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed });
         engine.MakeCurrent();
+        engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
         Log.Info($"Start {app.PackageIdentifier} {app.Version} data={dataFolder}");
 
         return RaylibDesktop.Run(

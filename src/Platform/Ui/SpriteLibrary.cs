@@ -8,6 +8,31 @@ public sealed class SpriteLibrary
 
     public void Register(Sprite sprite) => sprites[sprite.Name] = sprite;
 
+    /// <summary>
+    /// Registers every PNG under <paramref name="folder"/> as a sprite named by its path without the extension
+    /// ("panda/panda_3" for panda/panda_3.png), sized from the file's header; returns how many were found.
+    /// </summary>
+    public int RegisterFolder(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return 0;
+        }
+        var count = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.png", SearchOption.AllDirectories))
+        {
+            if (!PngSize.TryRead(file, out var width, out var height))
+            {
+                Engine.Log.Warning($"Sprite file \"{file}\" is not a readable PNG; it is left out.");
+                continue;
+            }
+            var name = Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace(Path.DirectorySeparatorChar, '/');
+            Register(new Sprite(name, file, width, height));
+            count++;
+        }
+        return count;
+    }
+
     public bool Contains(string name) => sprites.ContainsKey(name);
 
     /// <summary>The sprite, or null with one log line per missing name.</summary>

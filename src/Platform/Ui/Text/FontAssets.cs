@@ -12,7 +12,7 @@ public static class FontAssets
     /// <summary>Full path of a shipped font file; throws when the build did not copy it.</summary>
     public static string Locate(string fileName = DefaultFontFileName)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", fileName);
+        var path = Path.Combine(Engine.AssetPaths.Root, "fonts", fileName);
         return File.Exists(path) ? path : throw new FileNotFoundException($"Shipped font not found at {path}.", path);
     }
 
