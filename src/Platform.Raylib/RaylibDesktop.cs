@@ -44,6 +44,7 @@ public static class RaylibDesktop
         var window = new WindowState(engine);
         var captures = new PendingCaptures();
         engine.Services.Set<IScreenCapture>(captures);
+        engine.Services.Set<Input.IClipboard>(new RaylibClipboard());
 
         beforeFirstScene();
         engine.Start(firstScene);

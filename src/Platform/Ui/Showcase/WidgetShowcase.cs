@@ -48,7 +48,17 @@ public static class WidgetShowcase
         slider.HandleRect = handle;
         slider.Value = 0.6f;
 
-        var graph = new SceneObject("Graph", canvas) { LocalPosition = new Vector3(-400, -700, 0) };
+        var fieldBox = Box("InputField", canvas, 0, -400, 800, 120, Color.White);
+        fieldBox.GetComponent<Image>()!.Roundness = 20;
+        fieldBox.AddComponent<Outline>().EffectColor = new Color(0.6f, 0.65f, 0.75f, 1);
+        Text("Placeholder", fieldBox, 0, 0, 760, 100, "romaji → かな", 50).Color = new Color(0.6f, 0.6f, 0.65f, 1);
+        Text("Text", fieldBox, 0, 0, 760, 100, "", 56);
+        Box("Caret", fieldBox, 0, 0, 4, 70, new Color(0.15f, 0.17f, 0.22f, 1));
+        var field = fieldBox.AddComponent<CustomInputField>();
+        field.KanaInput = true;
+        fieldBox.AddComponent<TypingIntervalLog>();
+
+        var graph = new SceneObject("Graph", canvas) { LocalPosition = new Vector3(-400, -900, 0) };
         var line = graph.AddComponent<Polyline>();
         line.Color = new Color(0.9f, 0.3f, 0.4f, 1);
         line.LineWidth = 8;
