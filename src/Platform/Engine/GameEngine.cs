@@ -61,7 +61,7 @@ public sealed partial class GameEngine
 
     public ObjectTemplates Templates { get; }
 
-    public InputSystem Input { get; } = new();
+    public InputState Input { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
 
