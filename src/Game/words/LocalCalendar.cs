@@ -14,8 +14,6 @@ public static class LocalCalendar
 
     public static TimeZoneInfo Zone => zone.ValueOrNull ?? TimeZoneInfo.Local;
 
-    public static void SetProcessZone(TimeZoneInfo? timeZone) => zone.SetProcessValue(timeZone);
-
     public static IDisposable BeginScope(TimeZoneInfo timeZone) => zone.BeginScope(timeZone);
 
     /// <summary>The local date and time of the app clock's current whole second.</summary>

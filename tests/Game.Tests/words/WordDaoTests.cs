@@ -29,7 +29,8 @@ public sealed class WordDaoTests : IDisposable
         var all = dao.FindAllLocal();
         Assert.Equal(89, all.Count);
         Assert.Equal(35, all.Count(w => w.useLearning == 0));
-        Assert.Equal(["tangono2", "jpnrand1", "waei2", "azrand1", "num1", "grade1"], all.Where(w => w.type is "tangono2" or "jpnrand1" or "waei2" or "azrand1" or "num1" or "grade1").Where(w => w.useLearning == 0).Select(w => w.type));
+        string[] unlisted = ["tangono2", "jpnrand1", "waei2", "azrand1", "num1", "grade1"];
+        Assert.Equal(unlisted, all.Where(w => w.useLearning == 0 && unlisted.Contains(w.type)).Select(w => w.type));
         Assert.NotSame(dao.FindAllLocal()[0], dao.FindAllLocal()[0]);
     }
 
