@@ -4,6 +4,15 @@ namespace Tapora.Game.Store;
 
 public static partial class Pref
 {
+    private const string scoresKey = "scoresKey";
+    private const string scoresKeyHist = "scoresKey-hist";
+    private const string scoresKeyUp = "scoresKey-up";
+    private const string scoresKeyDay = "scoresKey-day";
+    private const string scoresKeyMonth = "scoresKey-month";
+    private const string scoresKeyTotal = "scoresKey-total";
+    private const string scoresKeyDayTotal = "scoresKey-dayTotal";
+    private const string scoresKeyMonthTotal = "scoresKey-monthTotal";
+    private const string battlesKey = "battlesKey";
     private const string oneStrBeforeMssKey = "oneStrBeforeMssKey";
     private const string oneStrMaxMssKey = "oneStrMaxMssKey";
     private const string wordWeaksKey = "wordWeaksKey";
@@ -47,6 +56,11 @@ public static partial class Pref
         store.SetString(key, text);
         batch.Commit();
     }
+
+    /// <summary>The tally against each computer opponent of a word set.</summary>
+    public static List<Battle> GetObjectBattles(string wordtype) => GetListObject<Battle>(PerWordtype(battlesKey, wordtype));
+
+    public static void SetObjectBattles(string wordtype, List<Battle> list) => SetListObject(PerWordtype(battlesKey, wordtype), list);
 
     /// <summary>The weak words of a word set.</summary>
     public static List<WordWeak> GetObjectWordWeaks(string wordtype) => GetListObject<WordWeak>(PerWordtype(wordWeaksKey, wordtype));
