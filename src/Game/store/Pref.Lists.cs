@@ -57,6 +57,46 @@ public static partial class Pref
         batch.Commit();
     }
 
+    /// <summary>The best scores of a word set.</summary>
+    public static List<Score> GetObjectScores(string wordtype) => GetListObject<Score>(PerWordtype(scoresKey, wordtype));
+
+    public static void SetObjectScores(string wordtype, List<Score> list) => SetListObject(PerWordtype(scoresKey, wordtype), list);
+
+    /// <summary>The latest plays of a word set.</summary>
+    public static List<Score> GetObjectScoreHists(string wordtype) => GetListObject<Score>(PerWordtype(scoresKeyHist, wordtype));
+
+    public static void SetObjectScoreHists(string wordtype, List<Score> list) => SetListObject(PerWordtype(scoresKeyHist, wordtype), list);
+
+    /// <summary>The personal-best steps of a word set.</summary>
+    public static List<ScoreUp> GetObjectScoreUps(string wordtype) => GetListObject<ScoreUp>(PerWordtype(scoresKeyUp, wordtype));
+
+    public static void SetObjectScoreUps(string wordtype, List<ScoreUp> list) => SetListObject(PerWordtype(scoresKeyUp, wordtype), list);
+
+    /// <summary>The day rows of a word set.</summary>
+    public static List<ScoreDay> GetObjectScoreDays(string wordtype) => GetListObject<ScoreDay>(PerWordtype(scoresKeyDay, wordtype));
+
+    public static void SetObjectScoreDays(string wordtype, List<ScoreDay> list) => SetListObject(PerWordtype(scoresKeyDay, wordtype), list);
+
+    /// <summary>The month rows of a word set.</summary>
+    public static List<ScoreMonth> GetObjectScoreMonths(string wordtype) => GetListObject<ScoreMonth>(PerWordtype(scoresKeyMonth, wordtype));
+
+    public static void SetObjectScoreMonths(string wordtype, List<ScoreMonth> list) => SetListObject(PerWordtype(scoresKeyMonth, wordtype), list);
+
+    /// <summary>The running totals, one row per word set.</summary>
+    public static List<ScoreTotal> GetObjectScoreTotals() => GetListObject<ScoreTotal>(scoresKeyTotal);
+
+    public static void SetObjectScoreTotals(List<ScoreTotal> list) => SetListObject(scoresKeyTotal, list);
+
+    /// <summary>The day totals across word sets.</summary>
+    public static List<ScoreDayTotal> GetObjectScoreDayTotals() => GetListObject<ScoreDayTotal>(scoresKeyDayTotal);
+
+    public static void SetObjectScoreDayTotals(List<ScoreDayTotal> list) => SetListObject(scoresKeyDayTotal, list);
+
+    /// <summary>The month totals across word sets.</summary>
+    public static List<ScoreMonthTotal> GetObjectScoreMonthTotals() => GetListObject<ScoreMonthTotal>(scoresKeyMonthTotal);
+
+    public static void SetObjectScoreMonthTotals(List<ScoreMonthTotal> list) => SetListObject(scoresKeyMonthTotal, list);
+
     /// <summary>The tally against each computer opponent of a word set.</summary>
     public static List<Battle> GetObjectBattles(string wordtype) => GetListObject<Battle>(PerWordtype(battlesKey, wordtype));
 
