@@ -84,6 +84,7 @@ public sealed class CrossSetTotalTests : IDisposable
 
         var day = new ScoreDayTotalDao().FindAll()[0];
         var tag = day.crypt;
+        Assert.Equal(day.GetCrypt(), tag);
         WordManager.Instance.wordtype = "tango";
         Assert.NotEqual(tag, day.GetCrypt());
     }
