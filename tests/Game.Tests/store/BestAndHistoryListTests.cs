@@ -122,6 +122,20 @@ public sealed class BestAndHistoryListTests : IDisposable
     }
 
     [Fact]
+    public void HistoryCutKeepsTheEarlierStoredOfEqualTimesAtTheCut()
+    {
+        var rows = Enumerable.Range(0, 99).Select(i => Play(1000 + i, i)).Append(Play(5, 1)).Append(Play(5, 2)).ToList();
+        Pref.SetObjectScoreHists("tango", rows);
+        var hist = new ScoreHistDao();
+
+        hist.Refresh100();
+
+        var last = hist.FindAll()[^1];
+        Assert.Equal((5L, 1f), (last.unixtime, last.kanaSpeed));
+        Assert.Equal(100, hist.FindAll().Count);
+    }
+
+    [Fact]
     public void EmptyListsGiveNothing()
     {
         var best = new ScoreDao();

@@ -88,4 +88,21 @@ public sealed class CrossSetTotalTests : IDisposable
         WordManager.Instance.wordtype = "tango";
         Assert.NotEqual(tag, day.GetCrypt());
     }
+
+    [Fact]
+    public void TotalUpdatesWhoseRowKeyDiffersFromTheKeyDoNothing()
+    {
+        new ScoreDayTotalDao().Add(new ScoreDayTotal { yyyymmdd = "20240201", finishCnt = 1 });
+        new ScoreMonthTotalDao().Add(new ScoreMonthTotal { yyyymm = "202402", finishCnt = 1 });
+        var before = (stores.Store.GetString("scoresKey-dayTotal"), stores.Store.GetString("scoresKey-monthTotal"));
+        var day = new ScoreDayTotal { yyyymmdd = "20240202", finishCnt = 9, crypt = "old" };
+        var month = new ScoreMonthTotal { yyyymm = "202403", finishCnt = 9, crypt = "old" };
+
+        new ScoreDayTotalDao().UpdateByYyyymmdd(day, "20240201");
+        new ScoreMonthTotalDao().UpdateByYyyymm(month, "202402");
+
+        Assert.Equal(before, (stores.Store.GetString("scoresKey-dayTotal"), stores.Store.GetString("scoresKey-monthTotal")));
+        Assert.Equal(("old", "old"), (day.crypt, month.crypt));
+        Assert.False(stores.Log.Contains("UpdateByYyyymm"));
+    }
 }
