@@ -7,8 +7,6 @@ namespace Tapora.Bench;
 internal sealed class SilentPresenter : TypingAbstractPresenter
 {
     public override void ViewWordReset() { }
-    public override void ViewOppoKanaText(string text) { }
-    public override void ViewOppoKana(List<WordDetail> words, int oppoWordcnt, int oppoSeikaiCnt) { }
     public override void ViewWordCnt(int cnt) { }
     public override void TextFontSize(int fontSize) { }
     public override void ViewReplacePositionKanaToKanji() { }

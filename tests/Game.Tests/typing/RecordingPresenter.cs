@@ -25,14 +25,6 @@ internal sealed class RecordingPresenter : TypingAbstractPresenter
         Pending = Typed = PrevKana = "";
     }
 
-    public override void ViewOppoKanaText(string text)
-    {
-    }
-
-    public override void ViewOppoKana(List<WordDetail> words, int oppoWordcnt, int oppoSeikaiCnt)
-    {
-    }
-
     public override void ViewWordCnt(int cnt) => WordCounter = cnt;
 
     public override void TextFontSize(int fontSize)
