@@ -1,4 +1,5 @@
 using R3;
+using Tapora.Platform.Audio;
 using Tapora.Platform.Input;
 
 namespace Tapora.Platform.Engine;
@@ -37,6 +38,8 @@ public sealed partial class GameEngine
         Coroutines = new CoroutineRunner(this);
         FrameProvider = new EngineFrameProvider(this);
         SynchronizationContext = new EngineSynchronizationContext(Dispatcher);
+        Audio = new EngineAudio(options.AudioBackend ?? new HeadlessAudioBackend(Clock));
+        systems.Add(Audio);
     }
 
     /// <summary>The engine of the current flow of execution.</summary>
@@ -61,6 +64,9 @@ public sealed partial class GameEngine
     public ScreenInfo Screen { get; } = new();
 
     public MainThreadDispatcher Dispatcher { get; } = new();
+
+    /// <summary>Sound: the backend the host chose, its clips by name, silence when there is no device.</summary>
+    public EngineAudio Audio { get; }
 
     public EngineSynchronizationContext SynchronizationContext { get; }
 
