@@ -14,6 +14,7 @@ public sealed class EngineAudio : IEngineSystem
     public EngineAudio(IAudioBackend backend)
     {
         Backend = backend;
+        BuiltInSounds.AddTo(Clips);
     }
 
     private enum DeviceState
@@ -25,7 +26,7 @@ public sealed class EngineAudio : IEngineSystem
 
     public IAudioBackend Backend { get; }
 
-    /// <summary>Clips by name ("bgm/title", "se/ok_click", …).</summary>
+    /// <summary>Clips by name ("bgm/title", "se/ok_click", …); the built-in sounds are there from the start.</summary>
     public AudioClipLibrary Clips { get; } = new();
 
     /// <summary>True once sound is off for the run: no device, or the device failed.</summary>
