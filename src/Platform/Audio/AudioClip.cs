@@ -1,6 +1,9 @@
 namespace Tapora.Platform.Audio;
 
-/// <summary>A sound held in memory as 16-bit PCM, frames interleaved when it has two channels.</summary>
+/// <summary>
+/// A sound held in memory as 16-bit PCM, frames interleaved when it has two channels. The clip keeps the
+/// array it is given, which must not change afterwards.
+/// </summary>
 public sealed class AudioClip
 {
     private readonly short[] samples;

@@ -7,14 +7,8 @@ public sealed class AudioClipLibrary
 {
     private readonly Dictionary<string, Lazy<AudioClip>> clips = new(StringComparer.Ordinal);
 
-    public IReadOnlyCollection<string> Names => clips.Keys;
-
     /// <summary>Adds a clip that <paramref name="make"/> builds when it is first loaded; a name given again is replaced.</summary>
     public void Add(string name, Func<AudioClip> make) => clips[name] = new Lazy<AudioClip>(make);
-
-    public void Add(AudioClip clip) => clips[clip.Name] = new Lazy<AudioClip>(clip);
-
-    public bool Contains(string name) => clips.ContainsKey(name);
 
     /// <summary>The clip named <paramref name="name"/>; null with a log line when there is none.</summary>
     public AudioClip? Load(string name)

@@ -4,8 +4,9 @@ namespace Tapora.Platform.Audio;
 
 /// <summary>
 /// Plays a clip from its object: loop, volume, mute and pitch, play from the start, stop, pause. Its
-/// position runs on the engine clock, so it reports the same with or without a sound device. A disabled
-/// source (or one on an inactive object) is stopped and silent, and keeps its settings.
+/// position runs on the engine clock (real time: the game's time scale does not slow it), so it reports
+/// the same with or without a sound device. A disabled source (or one on an inactive object) is stopped
+/// and silent, and keeps its settings.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -40,10 +41,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             loop = value;
-            if (Settled() is { } t)
-            {
-                t.SetLoop(Now, value);
-            }
+            Settled()?.SetLoop(Now, value);
             Audio.SetLoop(voice, value);
         }
     }

@@ -2,23 +2,21 @@ using System.Runtime.CompilerServices;
 
 namespace Tapora.Platform.Audio.Synthesis;
 
-/// <summary>Renders one note or noise burst, at unit gain, with its envelope.</summary>
+/// <summary>
+/// Renders one note or noise burst, at unit gain, with its envelope. The loops here are compiled fully
+/// optimised on first call: they run at start-up, long before tiered compilation would reach them.
+/// </summary>
 internal static class NoteRenderer
 {
     private const int SampleRate = MixBuffer.SampleRate;
 
     // Phase is a 32-bit fraction of a cycle that wraps by itself; its top bits index the wavetable.
-    private const int FractionBits = 32 - 11;
+    private const int FractionBits = 32 - Wavetable.SizeBits;
     private const float FractionScale = 1f / (1 << FractionBits);
     private const double CycleSteps = 4294967296.0;
 
-    static NoteRenderer()
-    {
-        if (Wavetable.Size != 1 << (32 - FractionBits))
-        {
-            throw new InvalidOperationException("The phase layout expects a wavetable of 2048 steps.");
-        }
-    }
+    /// <summary>Layers above this share of the sample rate would only alias, so they are left out.</summary>
+    private const double HighestFrequency = SampleRate * 0.45;
 
     public static float[] Render(NoteKey note)
     {
@@ -27,7 +25,11 @@ internal static class NoteRenderer
         var curve = FrequencyCurve(instrument, tone.Length, note.Frequency, note.GlideTo, note.GlideFrames, out var highestBend);
         foreach (var partial in instrument.Partials)
         {
-            AddPartial(tone, partial, curve, note.Frequency * partial.Ratio * highestBend < SampleRate * 0.45 ? note.Frequency * partial.Ratio : 0);
+            var frequency = note.Frequency * partial.Ratio;
+            if (frequency * highestBend < HighestFrequency)
+            {
+                AddPartial(tone, partial, curve, frequency);
+            }
         }
         ApplyEnvelope(tone, instrument, note.HoldFrames);
         return tone;
@@ -96,10 +98,6 @@ internal static class NoteRenderer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddPartial(float[] tone, Partial partial, float[]? curve, double frequency)
     {
-        if (frequency <= 0)
-        {
-            return; // a layer this near half the sample rate would only alias
-        }
         var table = partial.Table;
         var fall = partial.DecaySeconds > 0 ? (float)Math.Exp(-1.0 / (partial.DecaySeconds * SampleRate)) : 1f;
         var gain = partial.Gain;

@@ -3,7 +3,10 @@ namespace Tapora.Platform.Audio.Synthesis;
 /// <summary>One cycle of a waveform built from a few harmonics, so a tone has no aliasing to speak of.</summary>
 internal sealed class Wavetable
 {
-    public const int Size = 2048;
+    /// <summary>The table holds 2^11 = 2,048 steps of one cycle.</summary>
+    public const int SizeBits = 11;
+
+    public const int Size = 1 << SizeBits;
 
     // Declared before the tables below, which are built from it as the type is first used.
     private static readonly double[] SineSteps = Enumerable.Range(0, Size).Select(i => Math.Sin(2 * Math.PI * i / Size)).ToArray();
