@@ -23,8 +23,6 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         this.hasDevice = hasDevice;
     }
 
-    public bool IsDeviceOpen { get; private set; }
-
     /// <summary>Every clip loaded, in load order.</summary>
     public IReadOnlyList<AudioClip> LoadedClips => clips;
 
@@ -40,7 +38,6 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     public bool TryOpenDevice([NotNullWhen(false)] out string? failure)
     {
         failure = hasDevice ? null : "no audio device";
-        IsDeviceOpen = hasDevice;
         return hasDevice;
     }
 
@@ -81,7 +78,6 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     {
         voices.Clear();
         clips.Clear();
-        IsDeviceOpen = false;
     }
 
     private HeadlessVoice Voice(AudioVoiceHandle voice) =>
