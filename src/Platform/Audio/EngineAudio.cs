@@ -44,6 +44,7 @@ public sealed class EngineAudio : IEngineSystem
             if (Backend.TryOpenDevice(out var failure))
             {
                 state = DeviceState.Open;
+                Log.Info("Sound device open");
                 return true;
             }
             GoSilent(failure);
