@@ -2,6 +2,7 @@ using Tapora.Game.Shell;
 using Tapora.Game.Tests.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Headless;
+using Tapora.Platform.Ui;
 
 namespace Tapora.Game.Tests;
 
@@ -58,6 +59,7 @@ public sealed class GameTestHost : IDisposable
                 SystemLanguage = systemLanguage,
             },
         });
+        host.Engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
         settings?.Invoke();
         if (localization)
         {
