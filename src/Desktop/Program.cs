@@ -1,5 +1,6 @@
 using Tapora.Game.Shell;
 using Tapora.Game.Wordlists;
+using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Raylib;
 using Tapora.Platform.Storage;
@@ -61,7 +62,9 @@ public static class Program
         {
             app.SystemLanguage = language;
         }
-        var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed });
+        // The music and effects are made in the background while the window opens.
+        _ = BuiltInSounds.PrepareAsync();
+        var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed, AudioBackend = RaylibDesktop.CreateAudioBackend() });
         engine.MakeCurrent();
         engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
         Log.Info($"Start {app.PackageIdentifier} {app.Version} data={dataFolder}");

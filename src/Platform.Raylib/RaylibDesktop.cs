@@ -17,6 +17,9 @@ public static class RaylibDesktop
 {
     private const double PollSeconds = 0.0005;
 
+    /// <summary>The sound device for an engine that runs in the window.</summary>
+    public static Audio.IAudioBackend CreateAudioBackend() => new RaylibAudioBackend();
+
     /// <summary>Opens the window, runs until the program quits, and returns the process exit code.</summary>
     public static int Run(GameEngine engine, RaylibWindowOptions options, Action beforeFirstScene, string? firstScene)
     {
@@ -111,6 +114,7 @@ public static class RaylibDesktop
             // GPU resources go before the window: after it their context is gone.
             textures.Dispose();
             glyphs.Dispose();
+            engine.Audio.Backend.Dispose();
             CloseWindow();
         }
         return 0;

@@ -4,6 +4,15 @@ namespace Tapora.Game.Store;
 
 public static partial class Pref
 {
+    private const string scoresKey = "scoresKey";
+    private const string scoresKeyHist = "scoresKey-hist";
+    private const string scoresKeyUp = "scoresKey-up";
+    private const string scoresKeyDay = "scoresKey-day";
+    private const string scoresKeyMonth = "scoresKey-month";
+    private const string scoresKeyTotal = "scoresKey-total";
+    private const string scoresKeyDayTotal = "scoresKey-dayTotal";
+    private const string scoresKeyMonthTotal = "scoresKey-monthTotal";
+    private const string battlesKey = "battlesKey";
     private const string oneStrBeforeMssKey = "oneStrBeforeMssKey";
     private const string oneStrMaxMssKey = "oneStrMaxMssKey";
     private const string wordWeaksKey = "wordWeaksKey";
@@ -47,6 +56,51 @@ public static partial class Pref
         store.SetString(key, text);
         batch.Commit();
     }
+
+    /// <summary>The best scores of a word set.</summary>
+    public static List<Score> GetObjectScores(string wordtype) => GetListObject<Score>(PerWordtype(scoresKey, wordtype));
+
+    public static void SetObjectScores(string wordtype, List<Score> list) => SetListObject(PerWordtype(scoresKey, wordtype), list);
+
+    /// <summary>The latest plays of a word set.</summary>
+    public static List<Score> GetObjectScoreHists(string wordtype) => GetListObject<Score>(PerWordtype(scoresKeyHist, wordtype));
+
+    public static void SetObjectScoreHists(string wordtype, List<Score> list) => SetListObject(PerWordtype(scoresKeyHist, wordtype), list);
+
+    /// <summary>The personal-best steps of a word set.</summary>
+    public static List<ScoreUp> GetObjectScoreUps(string wordtype) => GetListObject<ScoreUp>(PerWordtype(scoresKeyUp, wordtype));
+
+    public static void SetObjectScoreUps(string wordtype, List<ScoreUp> list) => SetListObject(PerWordtype(scoresKeyUp, wordtype), list);
+
+    /// <summary>The day rows of a word set.</summary>
+    public static List<ScoreDay> GetObjectScoreDays(string wordtype) => GetListObject<ScoreDay>(PerWordtype(scoresKeyDay, wordtype));
+
+    public static void SetObjectScoreDays(string wordtype, List<ScoreDay> list) => SetListObject(PerWordtype(scoresKeyDay, wordtype), list);
+
+    /// <summary>The month rows of a word set.</summary>
+    public static List<ScoreMonth> GetObjectScoreMonths(string wordtype) => GetListObject<ScoreMonth>(PerWordtype(scoresKeyMonth, wordtype));
+
+    public static void SetObjectScoreMonths(string wordtype, List<ScoreMonth> list) => SetListObject(PerWordtype(scoresKeyMonth, wordtype), list);
+
+    /// <summary>The running totals, one row per word set.</summary>
+    public static List<ScoreTotal> GetObjectScoreTotals() => GetListObject<ScoreTotal>(scoresKeyTotal);
+
+    public static void SetObjectScoreTotals(List<ScoreTotal> list) => SetListObject(scoresKeyTotal, list);
+
+    /// <summary>The day totals across word sets.</summary>
+    public static List<ScoreDayTotal> GetObjectScoreDayTotals() => GetListObject<ScoreDayTotal>(scoresKeyDayTotal);
+
+    public static void SetObjectScoreDayTotals(List<ScoreDayTotal> list) => SetListObject(scoresKeyDayTotal, list);
+
+    /// <summary>The month totals across word sets.</summary>
+    public static List<ScoreMonthTotal> GetObjectScoreMonthTotals() => GetListObject<ScoreMonthTotal>(scoresKeyMonthTotal);
+
+    public static void SetObjectScoreMonthTotals(List<ScoreMonthTotal> list) => SetListObject(scoresKeyMonthTotal, list);
+
+    /// <summary>The tally against each computer opponent of a word set.</summary>
+    public static List<Battle> GetObjectBattles(string wordtype) => GetListObject<Battle>(PerWordtype(battlesKey, wordtype));
+
+    public static void SetObjectBattles(string wordtype, List<Battle> list) => SetListObject(PerWordtype(battlesKey, wordtype), list);
 
     /// <summary>The weak words of a word set.</summary>
     public static List<WordWeak> GetObjectWordWeaks(string wordtype) => GetListObject<WordWeak>(PerWordtype(wordWeaksKey, wordtype));

@@ -1,4 +1,5 @@
 using R3;
+using Tapora.Platform.Audio;
 using Tapora.Platform.Input;
 
 namespace Tapora.Platform.Engine;
@@ -42,6 +43,8 @@ public sealed partial class GameEngine
             Log.Debug($"Screen resized to {Screen.Width}x{Screen.Height} ({(Screen.Width < Screen.Height ? "portrait" : "landscape")})");
             ActiveScene?.Camera.Refit(Screen);
         };
+        Audio = new EngineAudio(options.AudioBackend ?? new HeadlessAudioBackend(Clock));
+        systems.Add(Audio);
     }
 
     /// <summary>The engine of the current flow of execution.</summary>
@@ -61,13 +64,16 @@ public sealed partial class GameEngine
 
     public ObjectTemplates Templates { get; }
 
-    public InputSystem Input { get; } = new();
+    public InputState Input { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
 
     public MainThreadDispatcher Dispatcher { get; } = new();
 
     public EngineServices Services { get; } = new();
+
+    /// <summary>Sound: the backend the host chose, its clips by name, silence when there is no device.</summary>
+    public EngineAudio Audio { get; }
 
     public EngineSynchronizationContext SynchronizationContext { get; }
 

@@ -5,20 +5,21 @@ using Tapora.Platform.Storage;
 namespace Tapora.Game.Tests.Store;
 
 /// <summary>
-/// An in-memory preference store, credential store, clock, seeded random source and log capture,
-/// current for the test's own execution flow only.
+/// An in-memory preference store, credential store, clock, local time zone (UTC unless given),
+/// seeded random source and log capture, current for the test's own execution flow only.
 /// </summary>
 public sealed class TestStores : IDisposable
 {
     private readonly List<IDisposable> scopes = [];
 
-    public TestStores(CredentialStore? credentials = null, PreferenceStore? store = null)
+    public TestStores(CredentialStore? credentials = null, PreferenceStore? store = null, TimeZoneInfo? zone = null)
     {
         Store = store ?? PreferenceStore.OpenInMemory();
         Credentials = credentials ?? new MemoryCredentialStore();
         scopes.Add(PreferenceStore.BeginScope(Store));
         scopes.Add(CredentialStore.BeginScope(Credentials));
         scopes.Add(AppClock.BeginScope(Clock));
+        scopes.Add(AppClock.BeginZoneScope(zone ?? TimeZoneInfo.Utc));
         scopes.Add(Pref.UseRandom(new Random(7)));
         scopes.Add(Tapora.Platform.Engine.Log.BeginScope(Log));
     }

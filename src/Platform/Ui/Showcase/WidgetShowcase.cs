@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui.Text;
 
@@ -25,7 +26,9 @@ public static class WidgetShowcase
         var button = Box("PlayButton", canvas, 0, 200, 600, 170, new Color(0.98f, 0.62f, 0.2f, 1));
         button.GetComponent<Image>()!.CornerRadii = new Vector4(60, 60, 20, 20);
         button.AddComponent<Outline>().EffectColor = new Color(0.55f, 0.3f, 0.05f, 1);
-        button.AddComponent<Button>();
+        var click = button.AddComponent<AudioSource>();
+        click.Clip = scene.Roots[0].Engine.Audio.Clips.Load(BuiltInSounds.OkClick);
+        button.AddComponent<Button>().onClick.AddListener(click.Play);
         Text("Text", button, 0, 0, 600, 170, "スタート", 80).Color = Color.White;
 
         var toggleBox = Box("Toggle", canvas, -300, -50, 90, 90, Color.White);
@@ -33,7 +36,21 @@ public static class WidgetShowcase
         var check = Box("Checkmark", toggleBox, 0, 0, 60, 60, new Color(0.2f, 0.6f, 0.3f, 1)).GetComponent<Image>()!;
         var toggle = toggleBox.AddComponent<Toggle>();
         toggle.Checkmark = check;
-        toggle.isOn = true;
+        var music = toggleBox.AddComponent<AudioSource>();
+        music.Clip = scene.Roots[0].Engine.Audio.Clips.Load(BuiltInSounds.TitleBgm);
+        music.Loop = true;
+        music.Volume = 0.5f;
+        toggle.onValueChanged.AddListener(on =>
+        {
+            if (on)
+            {
+                music.Play();
+            }
+            else
+            {
+                music.Stop();
+            }
+        });
         Text("ToggleLabel", canvas, 60, -50, 500, 90, "効果音", 50).HorizontalAlignment = HorizontalAlignment.Left;
 
         var sliderBox = Box("Slider", canvas, 0, -220, 700, 24, new Color(0.85f, 0.85f, 0.88f, 1));

@@ -6,7 +6,7 @@ namespace Tapora.Platform.Input;
 /// Keyboard, text and pointer input of one engine. Events are handed to the focused receiver the moment
 /// they arrive (between frames too); the per-frame queries report what happened since the last frame.
 /// </summary>
-public sealed class InputSystem
+public sealed class InputState
 {
     private readonly HashSet<Key> held = [];
     private HashSet<Key> downSinceFrame = [];

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Tapora.Game.Words;
+using Tapora.Platform.Engine;
+
+namespace Tapora.Game.Store;
+
+/// <summary>
+/// Books a play left before its end as one abandoned play of the current word set, from the
+/// figures so far in <see cref="ScoreManager"/>. Each step writes nothing when no whole second was
+/// played. Made per use; no state.
+/// </summary>
+public sealed class ScoreSaveUseCase
+{
+    /// <summary>Adds the time, characters and misses and one abandoned play to the word set's total and to its counters since the last best.</summary>
+    public void ScoreTotalRetrySave()
+    {
+        var sm = ScoreManager.Instance;
+        if (sm.sec == 0)
+        {
+            return;
+        }
+        var wordtype = WordManager.Instance.pWordtype;
+        var dao = new ScoreTotalDao();
+        var found = dao.FindRowByWordtype(wordtype);
+        var row = found ?? new ScoreTotal { wordtype = wordtype };
+        Log.Debug("mode=" + (found is null ? "insert" : "update"));
+        row.totalSec += sm.sec;
+        row.totalKanaTypeCnt += sm.kanaTypeCnt;
+        row.totalMissCnt += sm.missCnt;
+        row.retryCnt += 1;
+        row.upRetryCnt += 1;
+        row.upSec += sm.sec;
+        row.upKanaTypeCnt += sm.kanaTypeCnt;
+        row.upMissCnt += sm.missCnt;
+        if (found is null)
+        {
+            dao.Add(row);
+        }
+        else
+        {
+            dao.UpdateByWordtype(row, wordtype);
+        }
+    }
+
+    /// <summary>Adds the play, as abandoned, to today's and this month's totals across word sets.</summary>
+    public void ScoreTotalDayMonthRetrySave()
+    {
+        var sm = ScoreManager.Instance;
+        if (sm.sec == 0)
+        {
+            return;
+        }
+        var wordtype = WordManager.Instance.pWordtype;
+        var add = new ScoreTotalAdd();
+        add.ExecDay(wordtype, sm.sec, sm.kanaTypeCnt, sm.missCnt, 0, 1);
+        add.ExecMonth(wordtype, sm.sec, sm.kanaTypeCnt, sm.missCnt, 0, 1);
+    }
+
+    /// <summary>Adds the time and one abandoned play (nothing else) to the word set's row of today.</summary>
+    public void ScoreDayRetrySave()
+    {
+        var sm = ScoreManager.Instance;
+        if (sm.sec == 0)
+        {
+            return;
+        }
+        var key = UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now());
+        var dao = new ScoreDayDao();
+        var found = dao.FindRowByYyyymmdd(key);
+        var row = found is { yyyymmdd.Length: > 0 } ? found : new ScoreDay { yyyymmdd = key };
+        row.retryCnt += 1;
+        row.totalSec += sm.sec;
+        Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
+        if (row == found)
+        {
+            dao.UpdateByYyyymmdd(row, key);
+        }
+        else
+        {
+            dao.Add(row);
+        }
+    }
+
+    /// <summary>Adds the time and one abandoned play (nothing else) to the word set's row of this month.</summary>
+    public void ScoreMonthRetrySave()
+    {
+        var sm = ScoreManager.Instance;
+        if (sm.sec == 0)
+        {
+            return;
+        }
+        var key = UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now());
+        var dao = new ScoreMonthDao();
+        var found = dao.FindRowByYyyymm(key);
+        var row = found is { yyyymm.Length: > 0 } ? found : new ScoreMonth { yyyymm = key };
+        row.retryCnt += 1;
+        row.totalSec += sm.sec;
+        Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
+        if (row == found)
+        {
+            dao.UpdateByYyyymm(row, key);
+        }
+        else
+        {
+            dao.Add(row);
+        }
+    }
+}

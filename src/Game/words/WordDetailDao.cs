@@ -1,0 +1,22 @@
+using Tapora.Game.Store;
+using Tapora.Platform.Engine;
+
+namespace Tapora.Game.Words;
+
+/// <summary>The stored cloud word list of one word set (made per use).</summary>
+public sealed class WordDetailDao(string type)
+{
+    /// <summary>The word-set key this object serves.</summary>
+    public string wordtype { get; } = type;
+
+    /// <summary>Stores a delivered word-list text as it came; it is read (and checked) when used.</summary>
+    public void SetWordJson(string json)
+    {
+        Log.Debug("SetWordJson wordtype=" + wordtype + " " + json);
+        Pref.SetWordJson(wordtype, json);
+    }
+
+    /// <summary>The readable entries of the stored list, in stored order, parsed anew on each call.</summary>
+    public List<WordDetail> FindAll() =>
+        DeliveredWordsJson.Read<WordDetail>($"The cloud word list of \"{wordtype}\"", Pref.GetWordJson(wordtype));
+}

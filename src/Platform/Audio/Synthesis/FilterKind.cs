@@ -1,0 +1,8 @@
+namespace Tapora.Platform.Audio.Synthesis;
+
+internal enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}
