@@ -1,3 +1,5 @@
+using Tapora.Game.Shell;
+
 namespace Tapora.Desktop;
 
 /// <summary>
@@ -7,6 +9,9 @@ public static class Bootstrap
 {
     public static void Run()
     {
-        Tapora.Platform.Engine.Log.Info("Bootstrap: start-up work done");
+        // Tables load within the call, so the first screen already has its language.
+        LocalizationManager.Create();
+        StartupManager.Run();
+        Tapora.Platform.Engine.Log.Info($"Bootstrap: start-up work done (language \"{LocalizationManager.instance?.GetLanguage()}\")");
     }
 }

@@ -1,0 +1,87 @@
+using Tapora.Game.Shell;
+using Tapora.Game.Tests.Store;
+using Tapora.Platform.Engine;
+using Tapora.Platform.Headless;
+using Tapora.Platform.Ui;
+
+namespace Tapora.Game.Tests;
+
+/// <summary>
+/// The game on a headless host: its scenes, an in-memory store, fresh single instances, a seeded random
+/// source and the start-up work the program's bootstrap does, all current for the test's own flow.
+/// </summary>
+public sealed class GameTestHost : IDisposable
+{
+    private readonly IDisposable singletons;
+    private bool disposed;
+
+    private GameTestHost(IDisposable singletons, TestStores stores, HeadlessHost host)
+    {
+        this.singletons = singletons;
+        Stores = stores;
+        Host = host;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public TestStores Stores { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    /// <summary>
+    /// Starts the game. <paramref name="settings"/> runs against the empty store before the start-up
+    /// work (to store a language, a switch); <paramref name="scenes"/> adds scenes of the test's own.
+    /// Without <paramref name="localization"/> no text table manager is made, as in a run without one.
+    /// </summary>
+    public static GameTestHost Start(
+        bool battle = false,
+        int seed = 7,
+        int width = 1080,
+        int height = 1920,
+        string systemLanguage = "ja-JP",
+        bool localization = true,
+        string? tableFolder = null,
+        Action? settings = null,
+        Action<SceneRegistry>? scenes = null)
+    {
+        var singletons = Singletons.BeginScope();
+        var stores = new TestStores();
+        var registry = new SceneRegistry();
+        scenes?.Invoke(registry);
+        var host = new HeadlessHost(registry, new HeadlessHostOptions
+        {
+            Seed = seed,
+            ScreenSize = (width, height),
+            App = new AppInfo
+            {
+                Version = "1.2.3",
+                PackageIdentifier = battle ? StringManager.PACKAGE_NAME_VESORA : StringManager.PACKAGE_NAME_TAPORA,
+                SystemLanguage = systemLanguage,
+            },
+        });
+        host.Engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
+        settings?.Invoke();
+        if (localization)
+        {
+            LocalizationManager.Create(tableFolder);
+        }
+        StartupManager.Run();
+        return new GameTestHost(singletons, stores, host);
+    }
+
+    public string CurrentScene => Host.CurrentScene;
+
+    public void Load(string scene) => Host.Load(scene);
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        Host.Dispose();
+        Stores.Dispose();
+        singletons.Dispose();
+    }
+}
