@@ -71,8 +71,8 @@ public static class PlaySceneLayout
         fieldText.Color = Color.Clear;
         fieldObject.AddComponent<CustomInputField>();
 
-        var panda = Box("Panda", canvas, 320, -560, 320, 320, Color.White);
-        panda.GetComponent<Image>()!.SpriteName = "panda/panda_0";
+        // The mascot's animation gives the image its frames; without one (mascot "none") nothing shows.
+        Box("Panda", canvas, 320, -560, 320, 320, Color.White).GetComponent<Image>()!.Enabled = false;
 
         var stopping = Box("StopingPanel", canvas, 0, 0, DesignScreen.CanvasWidth * 3, DesignScreen.CanvasHeight * 3, new Color(0.1f, 0.12f, 0.18f, 0.75f));
         stopping.WorldPosition = stopping.WorldPosition with { X = 1000 };

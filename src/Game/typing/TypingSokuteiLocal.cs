@@ -1,3 +1,6 @@
+using Tapora.Game.Shell;
+using Tapora.Platform.Engine;
+
 namespace Tapora.Game.Typing;
 
 /// <summary>
@@ -8,6 +11,9 @@ public sealed partial class TypingSokuteiLocal : TypingSokuteiScroll
 {
     public new TypingLocalPresenter typingPresenter = null!;
     public new TypingLocalRepository typingRepository = null!;
+
+    /// <summary>The mascot animation; absent when the mascot is hidden.</summary>
+    public PandaAnimationImage? animationImage;
 
     public override void SetTypingPresenter(TypingAbstractPresenter presenter)
     {
@@ -70,14 +76,27 @@ public sealed partial class TypingSokuteiLocal : TypingSokuteiScroll
 
     protected override void Update() => _Update();
 
-    /// <summary>The mascot, when shown (a later step adds it).</summary>
-    partial void InitCharacter();
-
-    /// <summary>Advances the mascot by one frame on every change of the field.</summary>
-    partial void AnimateCharacter();
-
     partial void StartPlayMusic();
 
-    /// <summary>The start prompt's localised text.</summary>
-    partial void InitLocale();
+    private void InitCharacter()
+    {
+        if (!visibleCharacterFlag || SceneObject.FindInScene("Panda") is not { } panda)
+        {
+            return;
+        }
+        animationImage = panda.AddComponent<PandaAnimationImage>();
+        animationImage.Init();
+    }
+
+    /// <summary>Advances the mascot by one frame on every change of the field.</summary>
+    private void AnimateCharacter() => animationImage?.Play();
+
+    /// <summary>The start prompt takes its text from the table's key "startEnterChar".</summary>
+    private void InitLocale()
+    {
+        if (typingPresenter.startEnterChar is { } prompt)
+        {
+            (prompt.GetComponent<LocalizedText>() ?? prompt.AddComponent<LocalizedText>()).key = "startEnterChar";
+        }
+    }
 }
