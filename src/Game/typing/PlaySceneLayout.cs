@@ -3,6 +3,8 @@ using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using Tapora.Platform.Ui.Text;
 
+using static Tapora.Platform.Ui.LayoutKit;
+
 namespace Tapora.Game.Typing;
 
 /// <summary>
@@ -53,14 +55,14 @@ public static class PlaySceneLayout
         var check = Row("CheckInputedWidth", strPanel, 0, 0, HorizontalAlignment.Left, Color.Clear);
         var checkKanji = Row("CheckInputedKanjiWidth", strPanel, 0, 0, HorizontalAlignment.Left, Color.Clear);
         var hint = Box("StartEnterCharImage", strPanel, 0, -112, 700, 90, new Color(1, 1, 1, 0));
-        var hintText = Text("StartEnterChar", hint, 0, 0, 700, 90, "キーを押してスタート", 44, Accent);
+        var hintText = Caption("StartEnterChar", hint, 0, 0, 700, 90, "キーを押してスタート", 44, Accent);
         var extWindow = Box("ExtWindow", strPanel, 0, 280, 1000, 100, new Color(1, 1, 1, 0));
 
         var header = Box("Header", canvas, 0, 800, 1080, 160, new Color(1, 1, 1, 0.6f));
-        Text("PlaySecCaption", header, 300, 40, 300, 50, "残り時間", 34, Faint);
-        var playSec = Text("PlaySecText", header, 300, -20, 300, 80, "60.0", 64, Ink).SceneObject;
-        Text("WordCntCaption", header, -300, 40, 300, 50, "残り単語", 34, Faint);
-        var wordCnt = Text("WordCntText", header, -300, -20, 300, 80, "30", 64, Ink).SceneObject;
+        Caption("PlaySecCaption", header, 300, 40, 300, 50, "残り時間", 34, Faint);
+        var playSec = Caption("PlaySecText", header, 300, -20, 300, 80, "60.0", 64, Ink).SceneObject;
+        Caption("WordCntCaption", header, -300, 40, 300, 50, "残り単語", 34, Faint);
+        var wordCnt = Caption("WordCntText", header, -300, -20, 300, 80, "30", 64, Ink).SceneObject;
 
         var returnButton = MenuButton("ReturnButton", canvas, -420, 890, "もどる");
         var retryButton = MenuButton("RetryButton", canvas, 420, 890, "リトライ");
@@ -76,7 +78,7 @@ public static class PlaySceneLayout
 
         var stopping = Box("StopingPanel", canvas, 0, 0, DesignScreen.CanvasWidth * 3, DesignScreen.CanvasHeight * 3, new Color(0.1f, 0.12f, 0.18f, 0.75f));
         stopping.WorldPosition = stopping.WorldPosition with { X = 1000 };
-        Text("StopText", stopping, 0, 200, 900, 120, "一時停止中", 80, Color.White);
+        Caption("StopText", stopping, 0, 200, 900, 120, "一時停止中", 80, Color.White);
         var stopPlay = MenuButton("StopPlayButton", stopping, 0, 0, "再開");
         var stopEnd = MenuButton("StopEndButton", stopping, 0, -180, "終了");
 
@@ -140,19 +142,19 @@ public static class PlaySceneLayout
         templates.Register(PlayStartTemplate, root =>
         {
             root.Size = new Vector2(700, 200);
-            Text("PlayStart", root, 0, 0, 700, 200, "スタート！", 110, Accent).SceneObject.AddComponent<Outline>().EffectColor = Color.White;
+            Caption("PlayStart", root, 0, 0, 700, 200, "スタート！", 110, Accent).SceneObject.AddComponent<Outline>().EffectColor = Color.White;
         });
         templates.Register("Finish", root =>
         {
             Canvas.On(root, sortingOrder: 5);
-            Text("Text", root, 0, 0, 900, 200, "フィニッシュ！", 120, Accent);
+            Caption("Text", root, 0, 0, 900, 200, "フィニッシュ！", 120, Accent);
         });
         templates.Register("DevGroup", root =>
         {
             root.Size = new Vector2(1000, 300);
             foreach (var (name, i) in new[] { "DevText", "Dev2Text", "Dev3Text", "Dev4Text", "Dev5Text" }.Select((n, i) => (n, i)))
             {
-                Text(name, root, 0, 100 - (i * 50), 1000, 50, name, 30, Faint);
+                Caption(name, root, 0, 100 - (i * 50), 1000, 50, name, 30, Faint);
             }
         });
         foreach (var name in new[] { PlayerCard1Template, PlayerCard2Template })
@@ -161,10 +163,10 @@ public static class PlaySceneLayout
             {
                 var canvas = new SceneObject("Canvas", root) { LocalScale = new Vector3(DesignScreen.WorldUnitsPerCanvasUnit) };
                 Box("Card", canvas, 0, 0, 600, 160, Color.White).GetComponent<Image>()!.Roundness = 30;
-                Text("Text", canvas, 0, 0, 560, 120, "", 50, Ink);
+                Caption("Text", canvas, 0, 0, 560, 120, "", 50, Ink);
             });
         }
-        templates.Register(RoomNameTemplate, root => Text("Text", root, 0, 0, 400, 60, "", 34, Faint));
+        templates.Register(RoomNameTemplate, root => Caption("Text", root, 0, 0, 400, 60, "", 34, Faint));
         templates.Register(RaceTemplate, root =>
         {
             root.Size = new Vector2(1000, 120);
@@ -174,22 +176,7 @@ public static class PlaySceneLayout
         });
     }
 
-    private static SceneObject Box(string name, SceneObject parent, float x, float y, float width, float height, Color color)
-    {
-        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(x, y, 0), Size = new Vector2(width, height) };
-        o.AddComponent<Image>().Color = color;
-        return o;
-    }
 
-    private static Label Text(string name, SceneObject parent, float x, float y, float width, float height, string text, float size, Color color)
-    {
-        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(x, y, 0), Size = new Vector2(width, height) };
-        var label = o.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        return label;
-    }
 
     /// <summary>A row text of the prompt: unwrapped, its position at its left (or right) end.</summary>
     private static SceneObject Row(string name, SceneObject parent, float x, float y, HorizontalAlignment alignment, Color color)
@@ -215,7 +202,7 @@ public static class PlaySceneLayout
         o.GetComponent<Image>()!.Roundness = 45;
         o.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
         o.AddComponent<Button>();
-        Text("Text", o, 0, 0, 220, 90, text, 38, Ink);
+        Caption("Text", o, 0, 0, 220, 90, text, 38, Ink);
         return o;
     }
 }
