@@ -18,6 +18,15 @@ public static class ThemeObjectFunction
         "UpButton", "Top100Button", "JaButton", "EnButton", "SuujiButton",
     };
 
+    private static readonly HashSet<string> cancelButtons = new(StringComparer.Ordinal) { "ReturnButton", "NoButton" };
+
+    private static readonly HashSet<string> strongButtons = new(StringComparer.Ordinal) { "PlayButton", "StartButton" };
+
+    // One listener of each kind, shared by every button.
+    private static readonly Action cancelClick = () => AudioManager.Instance.SeCancelClickPlay();
+    private static readonly Action strongClick = () => AudioManager.Instance.SeOkStrongClickPlay();
+    private static readonly Action okClick = () => AudioManager.Instance.SeOkClickPlay();
+
     /// <summary>Styles every active button: white, rounded, black outline (buttons shown later keep their layout's look).</summary>
     public static void ChangeButtonColor()
     {
@@ -33,6 +42,16 @@ public static class ThemeObjectFunction
             image.CornerRadii = new Vector4(radius, radius, bottom, bottom);
             var outline = o.GetComponent<Outline>() ?? o.AddComponent<Outline>();
             outline.EffectColor = Color.Black;
+        }
+    }
+
+    /// <summary>Adds its click sound to every active button, after the listeners it has.</summary>
+    public static void AddSeButton()
+    {
+        foreach (var o in ObjectFunction.GetButtonAll())
+        {
+            var sound = cancelButtons.Contains(o.Name) ? cancelClick : strongButtons.Contains(o.Name) ? strongClick : okClick;
+            o.GetComponent<Button>()!.onClick.AddListener(sound);
         }
     }
 }
