@@ -7,7 +7,7 @@ namespace Tapora.Game.Typing;
 /// Solo play: one user against the clock. The first word is on screen and the field writable as soon as the
 /// screen has started; the clock starts with the first change of the field.
 /// </summary>
-public sealed partial class TypingSokuteiLocal : TypingSokuteiScroll
+public sealed class TypingSokuteiLocal : TypingSokuteiScroll
 {
     public new TypingLocalPresenter typingPresenter = null!;
     public new TypingLocalRepository typingRepository = null!;
@@ -45,7 +45,7 @@ public sealed partial class TypingSokuteiLocal : TypingSokuteiScroll
             PrePlayView();
             base.typingPresenter.wordInputFieldReadOnly = false;
         }
-        StartPlayMusic();
+        StartBgm();
         InitLocale();
     }
 
@@ -75,8 +75,6 @@ public sealed partial class TypingSokuteiLocal : TypingSokuteiScroll
     public override void ResultScene() => base.ResultScene();
 
     protected override void Update() => _Update();
-
-    partial void StartPlayMusic();
 
     private void InitCharacter()
     {
