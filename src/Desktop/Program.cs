@@ -1,4 +1,5 @@
 using Tapora.Game.Shell;
+using Tapora.Game.Typing;
 using Tapora.Game.Wordlists;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
@@ -52,6 +53,7 @@ public static class Program
 
         var scenes = new SceneRegistry();
         WidgetShowcase.Register(scenes);
+        TypingScenes.Register(scenes);
         var app = new AppInfo
         {
             Version = AppVersion.Text,

@@ -58,7 +58,7 @@ public static class PlaySceneLayout
         var hintText = Caption("StartEnterChar", hint, 0, 0, 700, 90, "キーを押してスタート", 44, Accent);
         var extWindow = Box("ExtWindow", strPanel, 0, 280, 1000, 100, new Color(1, 1, 1, 0));
 
-        var header = Box("Header", canvas, 0, 800, 1080, 160, new Color(1, 1, 1, 0.6f));
+        var header = Box("Header", canvas, 0, 240, 1000, 150, new Color(1, 1, 1, 0));
         Caption("PlaySecCaption", header, 300, 40, 300, 50, "残り時間", 34, Faint);
         var playSec = Caption("PlaySecText", header, 300, -20, 300, 80, "60.0", 64, Ink).SceneObject;
         Caption("WordCntCaption", header, -300, 40, 300, 50, "残り単語", 34, Faint);
