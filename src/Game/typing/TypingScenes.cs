@@ -8,5 +8,6 @@ public static class TypingScenes
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register<PlayScene>("PlayScene", PlaySceneLayout.Build);
+        scenes.Register<PlayEndScene>("PlayEndScene", PlayEndSceneLayout.Build);
     }
 }
