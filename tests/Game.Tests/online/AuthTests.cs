@@ -69,6 +69,8 @@ public sealed class AuthTests : IDisposable
         Assert.Equal([(Auth.ResponseType.Failure, other.MainThread)], refused);
         Assert.Null(wrong.user);
         Assert.Contains(CloudErrorCodes.WrongPassword, wrong.message);
+        Assert.DoesNotContain("secret-4", wrong.message);
+        Assert.DoesNotContain(other.Log.Messages, m => m.Contains("secret-4", StringComparison.Ordinal));
         Assert.Equal([(Auth.ResponseType.Success, other.MainThread)], accepted);
         Assert.Equal("Login success", right.message);
         Assert.Equal(userId, right.user!.UserId);
@@ -91,6 +93,21 @@ public sealed class AuthTests : IDisposable
         Assert.Contains(code, auth.message);
         Assert.DoesNotContain(password, auth.message);
         Assert.DoesNotContain(run.Log.Messages, m => m.Contains(password, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SigningOutForgetsTheUserHereAndRevokesItsTokenOnTheHost()
+    {
+        var before = SignedInUserId();
+        Assert.Equal(1L, host.QueryScalar("SELECT COUNT(*) FROM tokens"));
+
+        new Auth().Logout();
+
+        Assert.Null(CloudAuthClient.DefaultInstance.CurrentUser);
+        Assert.Null(run.Stores.Credentials.Get(CloudAuthClient.SessionKey));
+        run.RunUntil(() => (long)host.QueryScalar("SELECT COUNT(*) FROM tokens")! == 0);
+        run.Restart();
+        Assert.NotEqual(before, SignedInUserId());
     }
 
     [Fact]
