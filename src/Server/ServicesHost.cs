@@ -22,18 +22,15 @@ public sealed class ServicesHost : IAsyncDisposable
     private readonly ServicesDatabase database;
     private bool stopped;
 
-    private ServicesHost(WebApplication app, ServicesDatabase database, Uri address, string dataFolder)
+    private ServicesHost(WebApplication app, ServicesDatabase database, Uri address)
     {
         this.app = app;
         this.database = database;
         Address = address;
-        DataFolder = dataFolder;
     }
 
     /// <summary>The address the host answers on (with the port it took).</summary>
     public Uri Address { get; }
-
-    public string DataFolder { get; }
 
     /// <summary>Opens the data folder and starts listening; fails when the address is taken or not loopback.</summary>
     public static async Task<ServicesHost> StartAsync(ServicesHostOptions options, CancellationToken cancellationToken = default)
@@ -76,7 +73,7 @@ public sealed class ServicesHost : IAsyncDisposable
             throw;
         }
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        var host = new ServicesHost(app, database, new Uri(bound.EndsWith('/') ? bound : bound + "/"), folder);
+        var host = new ServicesHost(app, database, new Uri(bound.EndsWith('/') ? bound : bound + "/"));
         Log.Info($"Services host listening on {host.Address}, data in {folder}");
         return host;
     }

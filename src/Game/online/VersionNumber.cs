@@ -11,8 +11,4 @@ public readonly record struct VersionNumber(int Major, int Minor, int Patch) : I
     public static bool operator <(VersionNumber left, VersionNumber right) => left.CompareTo(right) < 0;
 
     public static bool operator >(VersionNumber left, VersionNumber right) => left.CompareTo(right) > 0;
-
-    public static bool operator <=(VersionNumber left, VersionNumber right) => left.CompareTo(right) <= 0;
-
-    public static bool operator >=(VersionNumber left, VersionNumber right) => left.CompareTo(right) >= 0;
 }

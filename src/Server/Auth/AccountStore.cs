@@ -11,6 +11,7 @@ internal sealed class AccountStore(ServicesDatabase database, PasswordHasher has
     private const int MinPasswordLength = 6;
     private const string UserIdAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
     private const int UserIdLength = 28;
+    private const int SqliteConstraintViolation = 19;
 
     /// <summary>A new user with a random id and no e-mail, signed in with a new token.</summary>
     public SignInAnswer CreateAnonymous()
@@ -71,7 +72,7 @@ internal sealed class AccountStore(ServicesDatabase database, PasswordHasher has
             }
             transaction.Commit();
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == 19)
+        catch (SqliteException e) when (e.SqliteErrorCode == SqliteConstraintViolation)
         {
             // The e-mail column is unique: another account holds the address.
             return (null, AccountFailure.EmailInUse);

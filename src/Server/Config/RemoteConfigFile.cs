@@ -29,7 +29,7 @@ internal sealed class RemoteConfigFile
         var file = new RemoteConfigFile(System.IO.Path.Combine(folder, FileName));
         if (!File.Exists(file.Path))
         {
-            var written = file.Path + ".new";
+            var written = $"{file.Path}.{Environment.ProcessId}.new";
             File.WriteAllText(written, Defaults + "\n");
             // Another host starting at the same time may have written it first; its copy stands.
             try

@@ -13,10 +13,6 @@ public sealed class CallablePayload : IEnumerable<KeyValuePair<string, object>>
 {
     private readonly List<KeyValuePair<string, object>> entries = [];
 
-    public int Count => entries.Count;
-
-    public object this[string key] => entries.First(e => e.Key == key).Value;
-
     public void Add(string key, string value) => Put(key, value);
 
     public void Add(string key, int value) => Put(key, value);

@@ -24,8 +24,6 @@ public sealed class CloudServiceException : Exception
     /// <summary>When the host asked to be called again no earlier than (a throttled call).</summary>
     public DateTimeOffset? RetryAt { get; }
 
-    public bool IsNetworkFailure => Code == CloudErrorCodes.NetworkRequestFailed;
-
     /// <summary>The failure's text form: its message and code, never a stack.</summary>
     public override string ToString() => $"{Message} ({Code})";
 

@@ -20,8 +20,6 @@ public sealed class CloudUser
     /// <summary>The linked e-mail address; "" while the user is anonymous.</summary>
     public string Email { get; }
 
-    public bool IsAnonymous => Email.Length == 0;
-
     /// <summary>Links the e-mail and password to this user, so the account can be signed in to with them.</summary>
     public Task<CloudUser> LinkWithCredentialAsync(EmailCredential credential) => owner.LinkAsync(credential);
 }
