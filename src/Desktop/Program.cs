@@ -52,6 +52,7 @@ public static class Program
 
         var scenes = new SceneRegistry();
         WidgetShowcase.Register(scenes);
+        GameScenes.Register(scenes);
         var app = new AppInfo
         {
             Version = AppVersion.Text,
