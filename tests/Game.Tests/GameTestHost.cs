@@ -2,6 +2,7 @@ using Tapora.Game.Shell;
 using Tapora.Game.Tests.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Headless;
+using Tapora.Platform.Services;
 using Tapora.Platform.Ui;
 
 namespace Tapora.Game.Tests;
@@ -22,7 +23,13 @@ public sealed class GameTestHost : IDisposable
         Host = host;
     }
 
+    /// <summary>The device id the stand-in ads client reports.</summary>
+    public const string TestDeviceId = "9774d56d682e549c";
+
     public HeadlessHost Host { get; }
+
+    /// <summary>The stand-in ads client the game's screens use.</summary>
+    public StandInAdsClient Ads => (StandInAdsClient)Engine.Services.Get<IAdsClient>()!;
 
     public TestStores Stores { get; }
 
@@ -41,12 +48,14 @@ public sealed class GameTestHost : IDisposable
         string systemLanguage = "ja-JP",
         bool localization = true,
         string? tableFolder = null,
+        string deviceId = TestDeviceId,
         Action? settings = null,
         Action<SceneRegistry>? scenes = null)
     {
         var singletons = Singletons.BeginScope();
         var stores = new TestStores();
         var registry = new SceneRegistry();
+        GameScenes.Register(registry);
         scenes?.Invoke(registry);
         var host = new HeadlessHost(registry, new HeadlessHostOptions
         {
@@ -59,6 +68,7 @@ public sealed class GameTestHost : IDisposable
                 SystemLanguage = systemLanguage,
             },
         });
+        host.Engine.Services.Set<IAdsClient>(new StandInAdsClient(host.Engine, deviceId));
         host.Engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
         settings?.Invoke();
         if (localization)
@@ -72,6 +82,9 @@ public sealed class GameTestHost : IDisposable
     public string CurrentScene => Host.CurrentScene;
 
     public void Load(string scene) => Host.Load(scene);
+
+    /// <summary>Steps frames until the scene <paramref name="scene"/> is shown.</summary>
+    public void RunUntilScene(string scene, double timeoutSeconds = 10) => Host.RunUntil(() => CurrentScene == scene, timeoutSeconds);
 
     public void Dispose()
     {
