@@ -47,18 +47,19 @@ public static class TitleSceneLayout
         var setting = RoundButton("SettingButton", panel, -440, 880, 150, 90, "設定", Color.White, Ink, 36);
         setting.GetComponent<Image>()!.Roundness = 45;
 
-        // The centred title banner sits between y −260 and +260: the panda stands above it, the buttons below.
-        var panda = Box("Panda", panel, 330, 380, 300, 300, Color.White);
+        // The centred title banner (a medium rectangle, about 780 × 650 canvas units) covers y −330 to +330:
+        // the panda stands above it, the play button, the other buttons and the news below it.
+        var panda = Box("Panda", panel, 360, 470, 240, 240, Color.White);
         panda.GetComponent<Image>()!.Enabled = false;
 
-        var buttons = new SceneObject("Panel", panel) { LocalPosition = new Vector3(0, -400, 0), Size = new Vector2(1000, 220) };
-        RoundButton("PlayButton", buttons, 0, 0, 640, 190, "スタート", Accent, Color.White, 90).AddComponent<Outline>().EffectColor = new Color(0.75f, 0.4f, 0.08f, 1);
-        RoundButton("WordselectButton", panel, -270, -590, 460, 120, "単語セット", Color.White, Ink, 46);
-        RoundButton("ScoreUpButton", panel, 270, -590, 460, 120, "自己ベスト", Color.White, Ink, 46);
+        var buttons = new SceneObject("Panel", panel) { LocalPosition = new Vector3(0, -460, 0), Size = new Vector2(1000, 170) };
+        RoundButton("PlayButton", buttons, 0, 0, 700, 170, "スタート", Color.White, Accent, 96);
+        RoundButton("WordselectButton", panel, -255, -640, 470, 105, "単語セット", Color.White, Ink, 44);
+        RoundButton("ScoreUpButton", panel, 255, -640, 470, 105, "自己ベスト", Color.White, Ink, 44);
 
-        var news = Box("Scroll View", buttons, 0, -420, 960, 240, new Color(1, 1, 1, 0.85f));
+        var news = Box("Scroll View", buttons, 0, -370, 980, 180, new Color(1, 1, 1, 0.85f));
         news.GetComponent<Image>()!.Roundness = 24;
-        var viewport = new SceneObject("Viewport", news) { Size = new Vector2(920, 220) };
+        var viewport = new SceneObject("Viewport", news) { Size = new Vector2(940, 160) };
         viewport.AddComponent<RectMask>();
         var content = new SceneObject("Content", viewport) { Size = new Vector2(920, 0) };
         content.AddComponent<VerticalLayoutGroup>().PaddingTop = 10;
