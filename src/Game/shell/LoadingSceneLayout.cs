@@ -6,6 +6,6 @@ public static class LoadingSceneLayout
     public static void Build(Tapora.Platform.Engine.Scene scene)
     {
         var canvas = ShellLayout.Canvas();
-        ShellLayout.Text("Text", canvas, 0, 0, 900, 140, "", 64);
+        ShellLayout.Text("Text", canvas, 0, 0, 900, 140, "Loading...", 64);
     }
 }
