@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tapora.Server;
 
 namespace Tapora.Desktop;
 
@@ -17,6 +18,8 @@ public sealed record DesktopOptions
           --screenshot FILE        draw --frames frames, save the window to FILE (PNG), quit
           --frames N               frames to draw before the screenshot (default 30)
           --measure                print start-up, frame and input timings when the window closes
+          --server URL             use the services host at URL (default: the machine's own, started when none runs)
+          --store-page URL         the store page the update screen opens, the package identifier appended
           --help                   show this text
         """;
 
@@ -37,6 +40,11 @@ public sealed record DesktopOptions
     public int Frames { get; init; } = 30;
 
     public bool Measure { get; init; }
+
+    /// <summary>The services host named on the command line; none means the machine's own.</summary>
+    public Uri? Server { get; init; }
+
+    public string? StorePage { get; init; }
 
     public bool Help { get; init; }
 
@@ -74,6 +82,8 @@ public sealed record DesktopOptions
                     "--screenshot" => options with { ScreenshotFile = Value() },
                     "--frames" => options with { Frames = Number(arg, Value(), 1) },
                     "--measure" => options with { Measure = true },
+                    "--server" => options with { Server = ServerAddress(Value()) },
+                    "--store-page" => options with { StorePage = HttpsAddress(arg, Value()) },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new FormatException($"Unknown option \"{arg}\"."),
                 };
@@ -90,6 +100,22 @@ public sealed record DesktopOptions
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= minimum
             ? n
             : throw new FormatException($"{option} takes a whole number{(minimum > int.MinValue ? $" of at least {minimum}" : "")}, not \"{text}\".");
+
+    /// <summary>
+    /// A services host address: https anywhere, plain http only on loopback, since passwords and
+    /// sign-in tokens go to it.
+    /// </summary>
+    private static Uri ServerAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && LoopbackAddress.IsLoopback(uri)))
+        && uri.Query.Length == 0 && uri.Fragment.Length == 0
+            ? new Uri(uri.AbsoluteUri.EndsWith('/') ? uri.AbsoluteUri : uri.AbsoluteUri + "/")
+            : throw new FormatException($"--server takes an https address, or an http address on this machine (127.0.0.1, localhost), not \"{text}\".");
+
+    private static string HttpsAddress(string option, string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps
+            ? text
+            : throw new FormatException($"{option} takes an https address, not \"{text}\".");
 
     /// <summary>A profile names a folder beside the default one, so it may not leave it.</summary>
     private static string ProfileName(string name) =>

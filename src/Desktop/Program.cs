@@ -1,11 +1,16 @@
+using Tapora.Game.Online;
 using Tapora.Game.Shell;
+using Tapora.Game.Typing;
 using Tapora.Game.Wordlists;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Raylib;
+using Tapora.Platform.Services;
+using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
 using Tapora.Platform.Ui;
 using Tapora.Platform.Ui.Showcase;
+using Tapora.Server;
 
 namespace Tapora.Desktop;
 
@@ -50,9 +55,19 @@ public static class Program
         CredentialStore.SetProcessCurrent(CredentialStore.OpenForDataFolder(dataFolder));
         store.Failures.Failed += failure => Console.Error.WriteLine(failure.UserMessage);
 
+        // The services host is looked for (or started) in the background; calls made meanwhile wait for it.
+        var services = options.Server is { } server
+            ? ServicesLink.To(server)
+            : ServicesLink.FindOrStart(ServicesLink.DefaultAddress, HostDataFolder.Default());
+        using var cloud = new CloudEndpoint(services.Address);
+        CloudEndpoint.SetProcessCurrent(cloud);
+        AppPage.Configure(options.StorePage);
+
         var scenes = new SceneRegistry();
         WidgetShowcase.Register(scenes);
         GameScenes.Register(scenes);
+        TypingScenes.Register(scenes);
+        OnlineScenes.Register(scenes);
         var app = new AppInfo
         {
             Version = AppVersion.Text,
@@ -70,7 +85,18 @@ public static class Program
         engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
         Log.Info($"Start {app.PackageIdentifier} {app.Version} data={dataFolder}");
 
-        return RaylibDesktop.Run(
+        try
+        {
+            return RunWindow(engine, options);
+        }
+        finally
+        {
+            StopServices(services);
+        }
+    }
+
+    private static int RunWindow(GameEngine engine, DesktopOptions options) =>
+        RaylibDesktop.Run(
             engine,
             new RaylibWindowOptions
             {
@@ -82,5 +108,20 @@ public static class Program
             },
             beforeFirstScene: Bootstrap.Run,
             firstScene: options.Scene);
+
+    /// <summary>Stops the services host this copy started (other copies that use it go offline).</summary>
+    private static void StopServices(ServicesLink services)
+    {
+        try
+        {
+            if (!services.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5)))
+            {
+                Log.Warning("The services host did not stop within 5 s.");
+            }
+        }
+        catch (AggregateException e)
+        {
+            Log.Warning($"Stopping the services host failed: {e.InnerException?.Message}");
+        }
     }
 }

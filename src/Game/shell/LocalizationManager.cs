@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Shell;
@@ -110,6 +111,7 @@ public sealed partial class LocalizationManager
         if (LoadLocalizedText(code + JsonExtension))
         {
             lang = code;
+            TextTableLanguage.Set(code);
         }
     }
 

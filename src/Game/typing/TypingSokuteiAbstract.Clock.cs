@@ -1,3 +1,4 @@
+using Tapora.Game.Shell;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
@@ -100,6 +101,13 @@ public abstract partial class TypingSokuteiAbstract
             typingPresenter.ViewOppoKana(words, oppoWordcnt, oppoSeikaiCnt);
         }
         playStartFlag = true;
+    }
+
+    /// <summary>Starts the play music.</summary>
+    protected static void StartBgm()
+    {
+        AudioManager.Instance.ChangeBgmPlay();
+        AudioManager.Instance.StartBgm();
     }
 
     /// <summary>Once per frame: the time display, the time-out, and whether a hardware key was pressed.</summary>

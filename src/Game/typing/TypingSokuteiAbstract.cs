@@ -47,6 +47,8 @@ public abstract partial class TypingSokuteiAbstract : Behaviour
 
     public TypingAbstractPresenter typingPresenter = null!;
     public TypingAbstractRepository typingRepository = null!;
+    public PlayLearningPresenter? playPresenter;
+    public PlayLearningRepository? playRepository;
     public KeyEventRepository keyEventRepository = new();
     public EngineStopwatch? sw;
     public Word word = new();
@@ -150,6 +152,8 @@ public abstract partial class TypingSokuteiAbstract : Behaviour
         typingRepository.BuildWord(word);
         if (typingPresenter.wordInputField is { } field)
         {
+            // Japanese readings are typed as romaji through the field's kana input method.
+            field.KanaInput = wordCate == WordManager.CateJa;
             if (wordCate == WordManager.CateEn)
             {
                 field.ContentType = ContentType.Alphanumeric;

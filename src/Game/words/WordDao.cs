@@ -57,6 +57,9 @@ public sealed class WordDao
     public List<Word> FindAllLocal() => BuiltInWordCatalogue.Create();
 
     /// <summary>Stores a delivered catalogue text as it came; it is read (and checked) when used.</summary>
+    /// <summary>Whether a delivered catalogue text parses and holds at least one row.</summary>
+    public static bool HasRows(string? json) => DeliveredWordsJson.Read<Word>("catalogue", json).Count > 0;
+
     public void SetWordsJson(string json)
     {
         Log.Debug("WordDao SetWordsJson json=" + json);

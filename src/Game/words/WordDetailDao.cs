@@ -10,6 +10,9 @@ public sealed class WordDetailDao(string type)
     public string wordtype { get; } = type;
 
     /// <summary>Stores a delivered word-list text as it came; it is read (and checked) when used.</summary>
+    /// <summary>Whether a delivered word-list text parses and holds at least one row.</summary>
+    public static bool HasRows(string? json) => DeliveredWordsJson.Read<WordDetail>("word list", json).Count > 0;
+
     public void SetWordJson(string json)
     {
         Log.Debug("SetWordJson wordtype=" + wordtype + " " + json);

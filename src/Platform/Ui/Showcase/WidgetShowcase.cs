@@ -3,6 +3,8 @@ using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui.Text;
 
+using static Tapora.Platform.Ui.LayoutKit;
+
 namespace Tapora.Platform.Ui.Showcase;
 
 /// <summary>The engine's own scene: one of each widget and a Japanese line, to see that drawing works.</summary>
@@ -18,10 +20,10 @@ public static class WidgetShowcase
         Canvas.On(canvas);
         Box("Background", canvas, 0, 0, DesignScreen.CanvasWidth, DesignScreen.CanvasHeight, new Color(0.96f, 0.97f, 1f, 1));
 
-        var title = Text("Title", canvas, 0, 700, 1000, 200, "タイピング <color=#E8503A>練習</color>", 110);
+        var title = Caption("Title", canvas, 0, 700, 1000, 200, "タイピング <color=#E8503A>練習</color>", 110);
         title.SceneObject.AddComponent<Outline>().EffectColor = Color.White;
-        Text("Line", canvas, 0, 520, 1000, 120, "日本語の単語をかなで入力します。", 54);
-        Text("Latin", canvas, 0, 420, 1000, 100, "Tiếng Việt · 한국어 · 简体 · 繁體 ☆★≧∀≦ﾉ", 44);
+        Caption("Line", canvas, 0, 520, 1000, 120, "日本語の単語をかなで入力します。", 54);
+        Caption("Latin", canvas, 0, 420, 1000, 100, "Tiếng Việt · 한국어 · 简体 · 繁體 ☆★≧∀≦ﾉ", 44);
 
         var button = Box("PlayButton", canvas, 0, 200, 600, 170, new Color(0.98f, 0.62f, 0.2f, 1));
         button.GetComponent<Image>()!.CornerRadii = new Vector4(60, 60, 20, 20);
@@ -29,7 +31,7 @@ public static class WidgetShowcase
         var click = button.AddComponent<AudioSource>();
         click.Clip = scene.Roots[0].Engine.Audio.Clips.Load(BuiltInSounds.OkClick);
         button.AddComponent<Button>().onClick.AddListener(click.Play);
-        Text("Text", button, 0, 0, 600, 170, "スタート", 80).Color = Color.White;
+        Caption("Text", button, 0, 0, 600, 170, "スタート", 80).Color = Color.White;
 
         var toggleBox = Box("Toggle", canvas, -300, -50, 90, 90, Color.White);
         toggleBox.AddComponent<Outline>().EffectColor = Color.Gray;
@@ -51,7 +53,7 @@ public static class WidgetShowcase
                 music.Stop();
             }
         });
-        Text("ToggleLabel", canvas, 60, -50, 500, 90, "効果音", 50).HorizontalAlignment = HorizontalAlignment.Left;
+        Caption("ToggleLabel", canvas, 60, -50, 500, 90, "効果音", 50).HorizontalAlignment = HorizontalAlignment.Left;
 
         var sliderBox = Box("Slider", canvas, 0, -220, 700, 24, new Color(0.85f, 0.85f, 0.88f, 1));
         sliderBox.GetComponent<Image>()!.Roundness = 12;
@@ -68,8 +70,8 @@ public static class WidgetShowcase
         var fieldBox = Box("InputField", canvas, 0, -400, 800, 120, Color.White);
         fieldBox.GetComponent<Image>()!.Roundness = 20;
         fieldBox.AddComponent<Outline>().EffectColor = new Color(0.6f, 0.65f, 0.75f, 1);
-        Text("Placeholder", fieldBox, 0, 0, 760, 100, "romaji → かな", 50).Color = new Color(0.6f, 0.6f, 0.65f, 1);
-        Text("Text", fieldBox, 0, 0, 760, 100, "", 56);
+        Caption("Placeholder", fieldBox, 0, 0, 760, 100, "romaji → かな", 50).Color = new Color(0.6f, 0.6f, 0.65f, 1);
+        Caption("Text", fieldBox, 0, 0, 760, 100, "", 56);
         Box("Caret", fieldBox, 0, 0, 4, 70, new Color(0.15f, 0.17f, 0.22f, 1));
         var field = fieldBox.AddComponent<CustomInputField>();
         field.KanaInput = true;
@@ -82,20 +84,5 @@ public static class WidgetShowcase
         line.SetPoints(Enumerable.Range(0, 9).Select(i => new Vector2(i * 100, 150 + (MathF.Sin(i * 0.9f) * 120))));
     }
 
-    private static SceneObject Box(string name, SceneObject parent, float x, float y, float width, float height, Color color)
-    {
-        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(x, y, 0), Size = new Vector2(width, height) };
-        o.AddComponent<Image>().Color = color;
-        return o;
-    }
 
-    private static Label Text(string name, SceneObject parent, float x, float y, float width, float height, string text, float size)
-    {
-        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(x, y, 0), Size = new Vector2(width, height) };
-        var label = o.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = new Color(0.15f, 0.17f, 0.22f, 1);
-        return label;
-    }
 }

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tapora.Platform.Engine;
+using Tapora.Platform.Ui;
+using Tapora.Platform.Ui.Text;
+using static Tapora.Platform.Ui.LayoutKit;
+
+namespace Tapora.Game.Shell;
+
+/// <summary>
+/// The objects of "TitleScene": both editions' title panels, the play, word-set, score-up and settings buttons,
+/// the news, the mascot, the version, the backgrounds and the sound object. The middle is left free for the
+/// centred title banner.
+/// </summary>
+public static class TitleSceneLayout
+{
+    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
+    private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
+    private static readonly Color Sky = new(0.93f, 0.95f, 0.99f, 1);
+
+    public static void Build(Scene scene)
+    {
+        new SceneObject("ObjScript");
+        new SceneObject(TitleSceneBgmAudio.BgmObjectName).AddComponent<TitleSceneBgmAudio>();
+        var canvas = new SceneObject("Canvas");
+        Canvas.On(canvas);
+        Box("BackgroundImage", canvas, 0, 0, DesignScreen.CanvasWidth * 1.4f, DesignScreen.CanvasHeight * 1.4f, Sky);
+        var head = Box("BackgroundHeadImage", canvas, 0, 760, DesignScreen.CanvasWidth * 1.6f, 420, new Color(0.82f, 0.88f, 0.98f, 1));
+        head.GetComponent<Image>()!.CornerRadii = new Vector4(0, 0, 200, 200);
+
+        BuildTaporaPanel(canvas);
+        BuildVesoraPanel(canvas);
+    }
+
+    private static void BuildTaporaPanel(SceneObject canvas)
+    {
+        var panel = new SceneObject("TaporaPanel", canvas) { Size = new Vector2(DesignScreen.CanvasWidth, DesignScreen.CanvasHeight) };
+        var ja = Caption("TitleJaImage", panel, 0, 720, 1000, 220, "タポラ", 170, Ink);
+        ja.SceneObject.AddComponent<Outline>().EffectColor = Color.White;
+        var en = Caption("TitleEnImage", panel, 1000, 1000, 1000, 220, "Tapora", 170, Ink);
+        en.SceneObject.AddComponent<Outline>().EffectColor = Color.White;
+        en.SceneObject.WorldPosition = new Vector3(1000, 1000, 1000);
+        Caption("SubTitle", panel, 0, 590, 1000, 70, "タイピング練習", 48, Faint);
+
+        var version = Box("Image", panel, 400, 900, 220, 60, new Color(1, 1, 1, 0));
+        Caption("VerText", version, 0, 0, 220, 60, "v.", 32, Faint);
+        var setting = RoundButton("SettingButton", panel, -440, 880, 150, 90, "設定", Color.White, Ink, 36);
+        setting.GetComponent<Image>()!.Roundness = 45;
+
+        // The centred title banner sits between y −260 and +260: the panda stands above it, the buttons below.
+        var panda = Box("Panda", panel, 330, 380, 300, 300, Color.White);
+        panda.GetComponent<Image>()!.Enabled = false;
+
+        var buttons = new SceneObject("Panel", panel) { LocalPosition = new Vector3(0, -400, 0), Size = new Vector2(1000, 220) };
+        RoundButton("PlayButton", buttons, 0, 0, 640, 190, "スタート", Accent, Color.White, 90).AddComponent<Outline>().EffectColor = new Color(0.75f, 0.4f, 0.08f, 1);
+        RoundButton("WordselectButton", panel, -270, -590, 460, 120, "単語セット", Color.White, Ink, 46);
+        RoundButton("ScoreUpButton", panel, 270, -590, 460, 120, "自己ベスト", Color.White, Ink, 46);
+
+        var news = Box("Scroll View", buttons, 0, -420, 960, 240, new Color(1, 1, 1, 0.85f));
+        news.GetComponent<Image>()!.Roundness = 24;
+        var viewport = new SceneObject("Viewport", news) { Size = new Vector2(920, 220) };
+        viewport.AddComponent<RectMask>();
+        var content = new SceneObject("Content", viewport) { Size = new Vector2(920, 0) };
+        content.AddComponent<VerticalLayoutGroup>().PaddingTop = 10;
+        content.AddComponent<ContentSizeFitter>();
+        var text = Caption("Text", content, 0, 0, 900, 60, "", 36, Ink);
+        text.HorizontalAlignment = HorizontalAlignment.Left;
+        text.VerticalAlignment = VerticalAlignment.Top;
+        text.SceneObject.AddComponent<ContentSizeFitter>();
+        var scroll = news.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+    }
+
+    private static void BuildVesoraPanel(SceneObject canvas)
+    {
+        var panel = new SceneObject("VesoraPanel", canvas) { Size = new Vector2(DesignScreen.CanvasWidth, DesignScreen.CanvasHeight) };
+        panel.WorldPosition = new Vector3(2500, 0, 0);
+        Caption("TitleText", panel, 0, 720, 1000, 220, "ヴェソラ", 170, Ink);
+        Caption("SubTitle", panel, 0, 590, 1000, 70, "タイピングバトル", 48, Faint);
+    }
+
+    private static SceneObject RoundButton(string name, SceneObject parent, float x, float y, float width, float height, string text, Color fill, Color ink, float size)
+    {
+        var o = Box(name, parent, x, y, width, height, fill);
+        o.GetComponent<Image>()!.Roundness = height / 2;
+        o.AddComponent<Button>();
+        Caption("Text", o, 0, 0, width, height, text, size, ink);
+        return o;
+    }
+}

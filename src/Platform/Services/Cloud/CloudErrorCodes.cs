@@ -1,0 +1,28 @@
+namespace Tapora.Platform.Services.Cloud;
+
+/// <summary>The failure codes of the host's answers.</summary>
+public static class CloudErrorCodes
+{
+    public const string InvalidEmail = "invalid-email";
+    public const string WeakPassword = "weak-password";
+    public const string EmailAlreadyInUse = "email-already-in-use";
+    public const string ProviderAlreadyLinked = "provider-already-linked";
+    public const string UserNotFound = "user-not-found";
+    public const string WrongPassword = "wrong-password";
+
+    /// <summary>The call carried no bearer token.</summary>
+    public const string Unauthenticated = "unauthenticated";
+
+    /// <summary>The bearer token is not one the host issued (a reset host, another host).</summary>
+    public const string UnknownToken = "unknown-token";
+
+    /// <summary>The payload names a user other than the caller.</summary>
+    public const string PermissionDenied = "permission-denied";
+
+    public const string InvalidArgument = "invalid-argument";
+    public const string NotFound = "not-found";
+    public const string Internal = "internal";
+
+    /// <summary>Set by the clients, never by the host: no answer came (host down, no network).</summary>
+    public const string NetworkRequestFailed = "network-request-failed";
+}

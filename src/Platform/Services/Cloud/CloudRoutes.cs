@@ -1,0 +1,18 @@
+namespace Tapora.Platform.Services.Cloud;
+
+/// <summary>The paths of the services host, shared by the host and its clients.</summary>
+public static class CloudRoutes
+{
+    public const string Health = "/health";
+    public const string SignInAnonymously = "/auth/anonymous";
+    public const string LinkEmail = "/auth/link";
+    public const string SignInWithEmail = "/auth/login";
+    public const string SignOut = "/auth/signout";
+    public const string Config = "/config";
+
+    /// <summary>The path of one callable function; the host serves the functions of its own region only.</summary>
+    public const string FunctionPattern = "/functions/{region}/{name}";
+
+    public static string Function(string region, string name) =>
+        "/functions/" + Uri.EscapeDataString(region) + "/" + Uri.EscapeDataString(name);
+}

@@ -1,0 +1,65 @@
+using Tapora.Platform.Engine;
+using Tapora.Platform.Services.Cloud;
+using Tapora.Server.Hosting;
+
+namespace Tapora.Server.Auth;
+
+/// <summary>Sign-in: anonymous, linking an e-mail and password, e-mail sign-in and sign-out.</summary>
+internal static class AuthEndpoints
+{
+    public static void Map(WebApplication app, AccountStore accounts)
+    {
+        app.MapPost(CloudRoutes.SignInAnonymously, () =>
+        {
+            var answer = accounts.CreateAnonymous();
+            Log.Info("Services host: new anonymous user " + answer.User.UserId);
+            return Answers.Json(answer);
+        });
+
+        app.MapPost(CloudRoutes.LinkEmail, async (HttpContext context) =>
+        {
+            var (caller, _, refused) = Caller.Identify(context, accounts);
+            if (caller is null)
+            {
+                return Answers.Failure(refused!);
+            }
+            if (await RequestBody.Read<EmailPasswordRequest>(context.Request) is not { Email: not null, Password: not null } request)
+            {
+                return Answers.BadRequest("The request needs an email and a password.");
+            }
+            var (linked, failure) = accounts.Link(caller, request.Email, request.Password);
+            if (linked is null)
+            {
+                return Answers.Failure(failure!);
+            }
+            Log.Info("Services host: user " + linked.UserId + " linked an email address");
+            return Answers.Json(linked);
+        });
+
+        app.MapPost(CloudRoutes.SignInWithEmail, async (HttpContext context) =>
+        {
+            if (await RequestBody.Read<EmailPasswordRequest>(context.Request) is not { Email: not null, Password: not null } request)
+            {
+                return Answers.BadRequest("The request needs an email and a password.");
+            }
+            var (answer, failure) = accounts.SignIn(request.Email, request.Password);
+            if (answer is null)
+            {
+                return Answers.Failure(failure!);
+            }
+            Log.Info("Services host: user " + answer.User.UserId + " signed in with email");
+            return Answers.Json(answer);
+        });
+
+        app.MapPost(CloudRoutes.SignOut, (HttpContext context) =>
+        {
+            var (caller, token, refused) = Caller.Identify(context, accounts);
+            if (caller is null)
+            {
+                return Answers.Failure(refused!);
+            }
+            accounts.Revoke(token!);
+            return Results.NoContent();
+        });
+    }
+}

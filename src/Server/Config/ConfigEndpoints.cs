@@ -1,0 +1,17 @@
+using Tapora.Platform.Services.Cloud;
+using Tapora.Server.Hosting;
+
+namespace Tapora.Server.Config;
+
+/// <summary>Serves the remote configuration and the host's health.</summary>
+internal static class ConfigEndpoints
+{
+    public static void Map(WebApplication app, RemoteConfigFile config)
+    {
+        app.MapGet(CloudRoutes.Health, () => Answers.Json(HealthAnswer.Current));
+
+        app.MapGet(CloudRoutes.Config, () => config.Read() is { } values
+            ? Answers.Json(new ConfigAnswer(values))
+            : Answers.Failure(500, CloudErrorCodes.Internal, "The remote configuration cannot be read."));
+    }
+}

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Tapora.Platform.Engine;
+
+namespace Tapora.Server.Config;
+
+/// <summary>
+/// The remote configuration: a JSON object in the host's data folder, read afresh for every fetch so
+/// an edit is served at once. The first start writes it with the defaults.
+/// </summary>
+internal sealed class RemoteConfigFile
+{
+    public const string FileName = "remote-config.json";
+
+    /// <summary>No "update_version" (so no update is asked for), the cloud word lists off, no news.</summary>
+    public const string Defaults = """
+        {
+          "news": "",
+          "news_en": "",
+          "cloud_word_new_use_flag": false
+        }
+        """;
+
+    private RemoteConfigFile(string path) => Path = path;
+
+    public string Path { get; }
+
+    public static RemoteConfigFile Open(string folder)
+    {
+        var file = new RemoteConfigFile(System.IO.Path.Combine(folder, FileName));
+        if (!File.Exists(file.Path))
+        {
+            var written = $"{file.Path}.{Environment.ProcessId}.new";
+            File.WriteAllText(written, Defaults + "\n");
+            // Another host starting at the same time may have written it first; its copy stands.
+            try
+            {
+                File.Move(written, file.Path, overwrite: false);
+            }
+            catch (IOException)
+            {
+                File.Delete(written);
+            }
+        }
+        return file;
+    }
+
+    /// <summary>Every value as text (booleans "true"/"false", numbers and nested JSON as written); null when the file cannot be read.</summary>
+    public Dictionary<string, string>? Read()
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(Path));
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"Services host: {FileName} is not a JSON object; fetches fail until it is mended.");
+                return null;
+            }
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                switch (member.Value.ValueKind)
+                {
+                    case JsonValueKind.String:
+                        values[member.Name] = member.Value.GetString()!;
+                        break;
+                    case JsonValueKind.True:
+                        values[member.Name] = "true";
+                        break;
+                    case JsonValueKind.False:
+                        values[member.Name] = "false";
+                        break;
+                    case JsonValueKind.Null:
+                        break;
+                    default:
+                        values[member.Name] = member.Value.GetRawText();
+                        break;
+                }
+            }
+            return values;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Services host: {FileName} cannot be read ({e.Message}); fetches fail until it is mended.");
+            return null;
+        }
+    }
+}

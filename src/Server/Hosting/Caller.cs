@@ -1,0 +1,20 @@
+using Tapora.Platform.Services.Cloud;
+using Tapora.Server.Auth;
+
+namespace Tapora.Server.Hosting;
+
+/// <summary>Who makes a request: the user of its bearer token.</summary>
+internal static class Caller
+{
+    /// <summary>The caller's account and token, or the failure to answer (no token, an unknown token).</summary>
+    public static (CloudAccount? Account, string? Token, AccountFailure? Failure) Identify(HttpContext context, AccountStore accounts)
+    {
+        if (BearerTokens.FromHeader(context.Request.Headers.Authorization) is not { } token)
+        {
+            return (null, null, AccountFailure.Unauthenticated);
+        }
+        return accounts.FindByToken(token) is { } account
+            ? (account, token, null)
+            : (null, null, AccountFailure.UnknownToken);
+    }
+}

@@ -1,0 +1,32 @@
+using Microsoft.Extensions.Logging;
+using EngineLog = Tapora.Platform.Engine.Log;
+using EngineLogLevel = Tapora.Platform.Engine.LogLevel;
+
+namespace Tapora.Server.Hosting;
+
+/// <summary>Sends the web stack's warnings and errors to the program's log; its chatter stays out.</summary>
+internal sealed class EngineLoggerProvider : ILoggerProvider
+{
+    public ILogger CreateLogger(string categoryName) => new Logger(categoryName);
+
+    public void Dispose()
+    {
+    }
+
+    private sealed class Logger(string category) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(Microsoft.Extensions.Logging.LogLevel logLevel) => logLevel >= Microsoft.Extensions.Logging.LogLevel.Warning;
+
+        public void Log<TState>(Microsoft.Extensions.Logging.LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (!IsEnabled(logLevel))
+            {
+                return;
+            }
+            var level = logLevel >= Microsoft.Extensions.Logging.LogLevel.Error ? EngineLogLevel.Error : EngineLogLevel.Warning;
+            EngineLog.Write(level, $"Services host {category}: {formatter(state, exception)}{(exception is null ? "" : " " + exception.Message)}");
+        }
+    }
+}

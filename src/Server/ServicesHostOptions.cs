@@ -1,0 +1,16 @@
+using Tapora.Server.Auth;
+
+namespace Tapora.Server;
+
+/// <summary>Where the services host listens and keeps its data.</summary>
+public sealed record ServicesHostOptions
+{
+    /// <summary>The loopback address to listen on; port 0 takes a free port.</summary>
+    public Uri Address { get; init; } = new("http://127.0.0.1:0/");
+
+    /// <summary>The host's own data folder (accounts, uploaded rows, the remote configuration).</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The PBKDF2 work factor of new password hashes.</summary>
+    public int PasswordIterations { get; init; } = PasswordHasher.DefaultIterations;
+}

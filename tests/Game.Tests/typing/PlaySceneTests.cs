@@ -1,0 +1,135 @@
+using Tapora.Game.Store;
+using Tapora.Platform.Input;
+
+namespace Tapora.Game.Tests.Typing;
+
+public class PlaySceneTests
+{
+    private const string KanaRow = "StrPanel/WordOdaiKanaText";
+
+    [Fact]
+    public void FirstWordIsShownAndTheFirstKeystrokeStartsTheClock()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ", "いぬ"]);
+        Assert.Equal("<color=#999999></color>かさ", play.Shown(KanaRow));
+        Assert.Equal("\u3000ねこ\u3000いぬ", play.Shown("StrPanel/WordNextOdaiKanaText"));
+        play.Host.Advance(5);
+        Assert.Equal(0f, play.Play.GetPlaySec());
+
+        play.Host.Type("k", secondsPerCharacter: 0);
+        play.Host.Advance(2.25);
+
+        Assert.Equal(2.25f, play.Play.GetPlaySec(), 2);
+        Assert.Equal("57.8", play.Shown("Header/PlaySecText"));
+    }
+
+    [Fact]
+    public void HitsGreyTheTypedPartAndAMissColoursTheNextCharacterRed()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ", "いぬ"]);
+
+        play.Host.Type("ka");
+        Assert.Equal("<color=#999999>か</color>さ", play.Shown(KanaRow));
+        Assert.Equal("か", play.Shown("StrPanel/WordInputText"));
+        play.Host.Type("ne");
+
+        Assert.Equal("<color=#999999>か</color><color=#FF1C1C>さ</color>", play.Shown(KanaRow));
+        Assert.Equal(1, play.Play.missCnt);
+        Assert.Equal("<color=#FF1C1C>ね</color>", play.Shown("StrPanel/WordInputingText"));
+    }
+
+    [Fact]
+    public void FinishedWordMovesTheRowsOnAndCountsDown()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ", "いぬ"], finishWordCnt: 3);
+
+        play.Host.Type("kasa");
+
+        Assert.Equal("ねこ", play.Shown(KanaRow));
+        Assert.Equal("かさ\u3000", play.Shown("StrPanel/WordOdaiKanaPrevText"));
+        Assert.Equal("2", play.Shown("Header/WordCntText"));
+    }
+
+    [Fact]
+    public void StopButtonShowsThePausePanelAndThePauseIsNotPlayTime()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        play.Host.Type("k", 0);
+        play.Host.Advance(1);
+
+        play.Host.Click("StopButton");
+        Assert.Equal(0, play.Host.Get("StopingPanel").WorldPosition.X);
+        play.Host.Advance(5);
+        play.Host.Click("StopingPanel/StopPlayButton");
+        play.Host.Step();
+
+        Assert.Equal(1000, play.Host.Engine.ActiveScene!.FindRoot("Canvas")!.Find("StopingPanel")!.WorldPosition.X);
+        Assert.Equal(1f, play.Play.GetPlaySec(), 1);
+    }
+
+    [Fact]
+    public void TwoTabsRetryTheWholePlay()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        play.Host.Type("ka");
+        var first = play.Play;
+
+        play.Host.PressKey(Key.Tab);
+        play.Host.PressKey(Key.Tab);
+        play.Host.Step();
+        play.Host.Step();
+
+        Assert.Equal("PlayScene", play.Host.CurrentScene);
+        Assert.NotSame(first, play.Play);
+        Assert.Equal(0, play.Play.totalInputedCnt);
+    }
+
+    [Fact]
+    public void BackKeyLeavesToTheTitleAndBooksTheAbandonedPlayInWholeSeconds()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        play.Host.Type("kasa", secondsPerCharacter: 0);
+        play.Host.Advance(12.9);
+
+        play.Host.PressKey(Key.Escape);
+        play.Host.Step();
+        play.Host.Step();
+
+        Assert.Equal("TitleScene", play.Host.CurrentScene);
+        Assert.Equal(12f, ScoreManager.Instance.sec);
+        var total = Pref.GetObjectScoreTotals().Single(t => t.wordtype == "t");
+        Assert.Equal(12f, total.totalSec);
+        Assert.Equal(1, total.retryCnt);
+    }
+
+    [Fact]
+    public void LeavingBeforeTheFirstKeystrokeBooksNothing()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        play.Host.Advance(3);
+
+        play.Host.Click("ReturnButton");
+        play.Host.Step();
+
+        Assert.Equal("TitleScene", play.Host.CurrentScene);
+        Assert.Empty(Pref.GetObjectScoreTotals());
+    }
+
+    [Fact]
+    public void FinishedPlayBooksItsWeakWordsSmoothsItsIntervalsAndGoesToSaving()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ", "いぬ"], finishWordCnt: 3);
+
+        play.Host.Type("kasa", 0.3);
+        play.Host.Type("neko", 0.3);
+        play.Host.Type("inu", 0.3);
+        play.Host.Step();
+        Assert.Equal("PlayEndScene", play.Host.CurrentScene);
+        play.Host.Advance(0.2);
+
+        Assert.Equal("PlayScoreSaveScene", play.Host.CurrentScene);
+        Assert.Equal(["かさ", "ねこ"], Pref.GetObjectWordWeaks("t").Select(w => w.kana).Order());
+        Assert.Equal(6, ScoreManager.Instance.kanaTypeCnt);
+        Assert.Equal(6, ScoreManager.Instance.kanaMss.Count);
+    }
+}
