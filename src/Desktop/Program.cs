@@ -1,6 +1,6 @@
 using Tapora.Game.Online;
+using Tapora.Game;
 using Tapora.Game.Shell;
-using Tapora.Game.Typing;
 using Tapora.Game.Wordlists;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
@@ -9,7 +9,6 @@ using Tapora.Platform.Services;
 using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
 using Tapora.Platform.Ui;
-using Tapora.Platform.Ui.Showcase;
 using Tapora.Server;
 
 namespace Tapora.Desktop;
@@ -64,10 +63,7 @@ public static class Program
         AppPage.Configure(options.StorePage);
 
         var scenes = new SceneRegistry();
-        WidgetShowcase.Register(scenes);
         GameScenes.Register(scenes);
-        TypingScenes.Register(scenes);
-        OnlineScenes.Register(scenes);
         var app = new AppInfo
         {
             Version = AppVersion.Text,

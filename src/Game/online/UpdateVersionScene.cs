@@ -1,3 +1,4 @@
+using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Services;
 using Tapora.Platform.Ui;
@@ -8,10 +9,15 @@ namespace Tapora.Game.Online;
 /// The forced-update screen: its one button opens the app's store page. It has no way back; the
 /// back key does nothing here, and closing the window quits as everywhere.
 /// </summary>
-/// <remarks>Moves onto the screens' common base once the shell has it.</remarks>
-public sealed class UpdateVersionScene : Behaviour
+public sealed class UpdateVersionScene : AbstractScene
 {
     public const string SceneName = "UpdateVersionScene";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        TermSize.OrthographicSizeAuto();
+    }
 
     protected override void Start()
     {

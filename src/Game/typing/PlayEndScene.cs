@@ -9,11 +9,15 @@ namespace Tapora.Game.Typing;
 /// "PlayEndScene": after a finished play, books the weak words and, for a normal play, smooths the intervals,
 /// then opens the weak-word list (after a practice) or the saving screen.
 /// </summary>
-public sealed class PlayEndScene : Behaviour
+public sealed class PlayEndScene : AbstractScene
 {
     private const float DelaySeconds = 0.1f;
 
-    protected override void Awake() => TermSize.OrthographicSizeAuto();
+    protected override void Awake()
+    {
+        base.Awake();
+        TermSize.OrthographicSizeAuto();
+    }
 
     protected override void Start() => Invoke(nameof(DelayMethod), DelaySeconds);
 

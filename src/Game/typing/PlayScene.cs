@@ -12,7 +12,7 @@ namespace Tapora.Game.Typing;
 /// "PlayScene": assembles the play of the play mode, binds its buttons and field, handles pause and the back
 /// key, and turns the measurement's end requests into navigation.
 /// </summary>
-public sealed partial class PlayScene : Behaviour
+public sealed class PlayScene : AbstractScene
 {
     public PlayBasicView playBasicView = null!;
     public PlayView playView = null!;
@@ -38,7 +38,9 @@ public sealed partial class PlayScene : Behaviour
 
     protected override void Awake()
     {
+        base.Awake();
         TermSize.OrthographicSizeAuto();
+        FirebaseAnalyticsFunction.LogEvent("play");
         FindViews();
     }
 
@@ -122,14 +124,14 @@ public sealed partial class PlayScene : Behaviour
     public void OnClickReturn()
     {
         LeaveResult();
-        RemoveBanner();
+        RemoveAdmobBanner();
         SceneManager.LoadScene(WordManager.Instance.weakFlag ? "WordWeakScene" : "TitleScene");
     }
 
     public void OnClickRetry()
     {
         LeaveResult();
-        RemoveBanner();
+        RemoveAdmobBanner();
         SceneManager.LoadScene("PlayScene");
     }
 
@@ -137,7 +139,7 @@ public sealed partial class PlayScene : Behaviour
 
     public void OnClickAdUnViewReturn()
     {
-        RemoveBanner();
+        RemoveAdmobBanner();
         OnClickReturn();
     }
 
@@ -161,22 +163,22 @@ public sealed partial class PlayScene : Behaviour
         {
             case TypingSokuteiAbstract.EndPlayResponseType.Finish:
                 EndPlayScoreSet();
-                RemoveBanner();
+                RemoveAdmobBanner();
                 SceneManager.LoadScene("PlayEndScene");
                 break;
             case TypingSokuteiAbstract.EndPlayResponseType.Title:
                 LeaveResult();
-                RemoveBanner();
-                LoadThroughLoadingScreen("TitleScene");
+                RemoveAdmobBanner();
+                PageManager.Instance.LoadingScene(PageManager.TitleScene);
                 break;
             case TypingSokuteiAbstract.EndPlayResponseType.Retry:
                 OnClickRetry();
                 break;
             case TypingSokuteiAbstract.EndPlayResponseType.AdView:
-                RequestBanner();
+                RequestAdmobBanner();
                 break;
             case TypingSokuteiAbstract.EndPlayResponseType.AdUnView:
-                RemoveBanner();
+                RemoveAdmobBanner();
                 break;
         }
     }

@@ -9,5 +9,6 @@ public static class TypingScenes
     {
         scenes.Register<PlayScene>("PlayScene", PlaySceneLayout.Build);
         scenes.Register<PlayEndScene>("PlayEndScene", PlayEndSceneLayout.Build);
+        scenes.Register<PlayTimeLimitScene>("PlayTimeLimitScene", PlayTimeLimitSceneLayout.Build);
     }
 }

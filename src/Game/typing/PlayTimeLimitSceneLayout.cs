@@ -1,0 +1,28 @@
+using Tapora.Platform.Engine;
+using Tapora.Platform.Ui;
+using static Tapora.Platform.Ui.LayoutKit;
+
+namespace Tapora.Game.Typing;
+
+/// <summary>The time-limit screen: a return button, a title, and the dropdown "TimeDropdown" with its caption "Label".</summary>
+public static class PlayTimeLimitSceneLayout
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = new SceneObject("Canvas");
+        Canvas.On(canvas);
+        Box("BackgroundImage", canvas, 0, 0, DesignScreen.CanvasWidth * 1.4f, DesignScreen.CanvasHeight * 1.4f, new Color(0.93f, 0.95f, 0.99f, 1));
+        var back = Box("ReturnButton", canvas, -400, 860, 220, 90, Color.White);
+        back.GetComponent<Image>()!.Roundness = 45;
+        back.AddComponent<Button>();
+        Caption("Text", back, 0, 0, 220, 90, "もどる", 38);
+        Caption("TitleText", canvas, 0, 600, 900, 120, "制限時間", 80);
+        Caption("UnitText", canvas, 0, 450, 900, 80, "1回のプレイの時間（秒）", 40, new Color(0.45f, 0.48f, 0.55f, 1));
+        var dropdown = Box("TimeDropdown", canvas, 0, 250, 600, 120, Color.White);
+        dropdown.GetComponent<Image>()!.Roundness = 24;
+        dropdown.AddComponent<Outline>().EffectColor = new Color(0.75f, 0.78f, 0.86f, 1);
+        Caption("Label", dropdown, 0, 0, 560, 110, "60", 60);
+        Caption("Arrow", dropdown, 250, 0, 60, 110, "▼", 36, new Color(0.45f, 0.48f, 0.55f, 1));
+        dropdown.AddComponent<Dropdown>();
+    }
+}
