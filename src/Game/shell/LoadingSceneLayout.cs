@@ -1,11 +1,14 @@
+using Tapora.Platform.Engine;
+using static Tapora.Platform.Ui.LayoutKit;
+
 namespace Tapora.Game.Shell;
 
 /// <summary>The loading screen: the background and the loading text "Canvas/Text".</summary>
 public static class LoadingSceneLayout
 {
-    public static void Build(Tapora.Platform.Engine.Scene scene)
+    public static void Build(Scene scene)
     {
         var canvas = ShellLayout.Canvas();
-        ShellLayout.Text("Text", canvas, 0, 0, 900, 140, "", 64);
+        Caption("Text", canvas, 0, 0, 900, 140, "Loading...", 64);
     }
 }

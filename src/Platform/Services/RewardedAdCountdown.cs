@@ -44,6 +44,6 @@ internal sealed class RewardedAdCountdown : Behaviour
             return;
         }
         count!.Text = "✓";
-        message!.Text = "報酬を獲得しました — 閉じてください\nReward earned — close the ad";
+        message!.Text = "報酬を獲得しました。閉じてください\nReward earned. Close the ad.";
     }
 }

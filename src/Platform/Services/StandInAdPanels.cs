@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
-using Tapora.Platform.Ui.Text;
 
 namespace Tapora.Platform.Services;
 
@@ -66,21 +65,9 @@ internal static class StandInAdPanels
         return root;
     }
 
-    private static SceneObject Box(string name, SceneObject parent, Vector2 at, Vector2 size, Color color)
-    {
-        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0), Size = size };
-        o.AddComponent<Image>().Color = color;
-        return o;
-    }
+    private static SceneObject Box(string name, SceneObject parent, Vector2 at, Vector2 size, Color color) =>
+        LayoutKit.Box(name, parent, at.X, at.Y, size.X, size.Y, color);
 
-    private static SceneObject Text(string name, SceneObject parent, Vector2 at, Vector2 size, string text, float fontSize, Color color)
-    {
-        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(at, 0), Size = size };
-        var label = o.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.HorizontalAlignment = HorizontalAlignment.Center;
-        return o;
-    }
+    private static SceneObject Text(string name, SceneObject parent, Vector2 at, Vector2 size, string text, float fontSize, Color color) =>
+        LayoutKit.Caption(name, parent, at.X, at.Y, size.X, size.Y, text, fontSize, color).SceneObject;
 }
