@@ -1,0 +1,192 @@
+using System.Diagnostics;
+using Tapora.Game.Online;
+using Tapora.Game.Shell;
+using Tapora.Game.Store;
+using Tapora.Game.Tests.Online;
+using Tapora.Platform.Engine;
+using Tapora.Platform.Input;
+using Tapora.Platform.Services.Cloud;
+using Tapora.Platform.Ui;
+
+namespace Tapora.Game.Tests.Shell;
+
+public class TitleSceneTests
+{
+    private static GameTestHost Title(bool battle = false, string language = "ja-JP", Action? settings = null)
+    {
+        var game = GameTestHost.Start(battle: battle, systemLanguage: language, settings: settings);
+        Visit(game);
+        return game;
+    }
+
+    [Theory]
+    [InlineData(false, 0f, 2500f)]
+    [InlineData(true, 2500f, 0f)]
+    public void EachEditionShowsItsOwnPanel(bool battle, float tapora, float vesora)
+    {
+        using var game = Title(battle);
+
+        Assert.Equal(tapora, game.Engine.ActiveScene!.FindRoot("Canvas")!.Find("TaporaPanel")!.WorldPosition.X);
+        Assert.Equal(vesora, game.Engine.ActiveScene!.FindRoot("Canvas")!.Find("VesoraPanel")!.WorldPosition.X);
+        Assert.Equal(!battle, game.Host.Get("ObjScript").GetComponent<TitleLearnScene>() is not null);
+    }
+
+    [Theory]
+    [InlineData("panda", true)]
+    [InlineData("none", false)]
+    public void MascotFollowsTheStoredChoice(string choice, bool shown)
+    {
+        using var game = Title(settings: () => Pref.SetCharacterChoice(choice));
+
+        var panda = game.Engine.ActiveScene!.FindRoot("Canvas")!.Find("TaporaPanel/Panda")!;
+        Assert.Equal(shown, panda.GetComponent<PandaAnimationImage>() is not null);
+    }
+
+    [Theory]
+    [InlineData("en-US", true)]
+    [InlineData("ja-JP", false)]
+    public void EnglishTableShowsTheEnglishTitle(string language, bool english)
+    {
+        using var game = Title(language: language);
+        var panel = game.Engine.ActiveScene!.FindRoot("Canvas")!.Find("TaporaPanel")!;
+
+        var shown = english ? panel.Find("TitleEnImage")! : panel.Find("TitleJaImage")!;
+        Assert.Equal(720 * Platform.Engine.DesignScreen.WorldUnitsPerCanvasUnit, shown.WorldPosition.Y, 3);
+        Assert.Equal("v.1.2.3", game.Host.Get("TaporaPanel/Image/VerText").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void PlayButtonShakesFirstAfterThreeSecondsThenEveryFour()
+    {
+        using var game = Title();
+        var button = game.Host.Get("Panel/PlayButton");
+        var rest = button.LocalPosition;
+        var title = game.Host.Get("ObjScript").GetComponent<TitleLearnScene>()!;
+
+        game.Host.Advance(2.9);
+        Assert.Equal(rest, button.LocalPosition);
+        Assert.True(title.IsInvoking(nameof(TitleLearnScene.AnimationShakeDefaultButton)));
+        game.Host.Advance(0.3);
+        Assert.NotEqual(rest, button.LocalPosition);
+        game.Host.Advance(1);
+        Assert.Equal(rest, button.LocalPosition);
+        game.Host.Advance(3);
+        Assert.NotEqual(rest, button.LocalPosition);
+    }
+
+    [Fact]
+    public void PlayButtonStartsASoloPlayOfTheCurrentSetThroughTheLoadingScreen()
+    {
+        using var game = Title();
+        SettingManager.Instance.mode = SettingManager.Mode.Com;
+
+        game.Host.Click("Panel/PlayButton");
+        game.RunUntilScene("PlayScene");
+
+        Assert.Equal(SettingManager.Mode.Local, SettingManager.Instance.mode);
+        Assert.Contains(game.Host.Log.Messages, m => m == "LoadingScene pageLoadingPage=PlayScene");
+    }
+
+    [Fact]
+    public void HoldingSRequestsOnePlayNotOnePerFrame()
+    {
+        using var game = Title();
+
+        game.Host.KeyDown(Key.S);
+        game.Host.Step();
+        game.Host.Step();
+        game.Host.Step();
+
+        Assert.Single(game.Host.Log.Messages, m => m == "LoadingScene pageLoadingPage=PlayScene");
+    }
+
+    [Fact]
+    public void EscapeQuits()
+    {
+        using var game = Title();
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+
+        Assert.True(game.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void NewsLineBreaksBecomeLines()
+    {
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "news": "一行目[kaigyo]二行目", "news_en": "" }""");
+        using var game = GameTestHost.Start();
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        var news = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
+        RunUntil(game, () => news.Text.Length > 0);
+
+        Assert.Equal("一行目\r\n二行目", news.Text);
+    }
+
+    [Theory]
+    [InlineData("1.2.4", true)]
+    [InlineData("1.2.3", false)]
+    [InlineData("", false)]
+    public void UpdateScreenOpensOnlyForANewerConfiguredVersion(string updateVersion, bool opens)
+    {
+        using var host = LoopbackHost.Start();
+        host.WriteConfig($$"""{ "update_version": "{{updateVersion}}" }""");
+        using var game = GameTestHost.Start();
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        RunUntil(game, () => game.Host.Log.Contains("firebase ver=") || game.CurrentScene != PageManager.TitleScene);
+        for (var i = 0; i < 5; i++)
+        {
+            game.Host.Step();
+        }
+
+        Assert.Equal(opens ? UpdateVersionScene.SceneName : PageManager.TitleScene, game.CurrentScene);
+    }
+
+    [Fact]
+    public void FirstAnonymousSignInLeavesTheNameForTheNextVisit()
+    {
+        using var host = LoopbackHost.Start();
+        using var game = GameTestHost.Start();
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+
+        Visit(game);
+        RunUntil(game, () => UserManager.Instance.id != "");
+        Assert.DoesNotContain(game.Host.Log.Messages, m => m.StartsWith("CF ReplaceUserNameByUserId task.Result", StringComparison.Ordinal));
+        var id = UserManager.Instance.id;
+
+        Visit(game);
+        RunUntil(game, () => game.Host.Log.Messages.Any(m => m.StartsWith("CF ReplaceUserNameByUserId task.Result", StringComparison.Ordinal)));
+
+        Assert.Equal(UserManager.Instance.name, host.QueryScalar($"SELECT display_name FROM users WHERE user_id = '{id}'"));
+    }
+
+    /// <summary>Loads the title and runs the frame in which the edition's title component starts.</summary>
+    private static void Visit(GameTestHost game)
+    {
+        game.Load(PageManager.TitleScene);
+        game.Host.Step();
+    }
+
+    /// <summary>Steps frames in real time while the services host answers.</summary>
+    private static void RunUntil(GameTestHost game, Func<bool> condition, double seconds = 20)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+            {
+                throw new TimeoutException("The title did not get its answer in time.");
+            }
+            game.Host.Step();
+            Thread.Sleep(1);
+        }
+    }
+}
