@@ -50,7 +50,7 @@ internal sealed class GlyphAtlas : IDisposable
         }
         if (missing is not null)
         {
-            AddPage(missing.Distinct().ToArray());
+            AddPage(WithNeighbours(missing.Distinct().ToList()));
         }
     }
 
@@ -74,6 +74,27 @@ internal sealed class GlyphAtlas : IDisposable
         }
         pages.Clear();
         pageOf.Clear();
+    }
+
+    /// <summary>
+    /// Pads a small page with the font's next characters of the same blocks: raylib's atlas estimate fails to
+    /// pack a page of only a few large glyphs, and the neighbours are likely to be met soon anyway.
+    /// </summary>
+    private int[] WithNeighbours(List<int> codepoints)
+    {
+        const int MinimumPage = 48;
+        var page = new HashSet<int>(codepoints);
+        foreach (var c in codepoints)
+        {
+            for (var next = c + 1; page.Count < MinimumPage && next < c + 256; next++)
+            {
+                if (!pageOf.ContainsKey(next) && face.HasGlyph(next))
+                {
+                    page.Add(next);
+                }
+            }
+        }
+        return [.. page.Order()];
     }
 
     private void AddPage(int[] codepoints)

@@ -40,12 +40,11 @@ public static class TitleSceneLayout
         var en = Caption("TitleEnImage", panel, 1000, 1000, 1000, 220, "Tapora", 170, Ink);
         en.SceneObject.AddComponent<Outline>().EffectColor = Color.White;
         en.SceneObject.WorldPosition = new Vector3(1000, 1000, 1000);
-        Caption("SubTitle", panel, 0, 590, 1000, 70, "タイピング練習", 48, Faint);
+        LocalizedText.On(Caption("SubTitle", panel, 0, 590, 1000, 70, "タイピング練習", 48, Faint), "titleSub");
 
         var version = Box("Image", panel, 400, 900, 220, 60, new Color(1, 1, 1, 0));
         Caption("VerText", version, 0, 0, 220, 60, "v.", 32, Faint);
-        var setting = RoundButton("SettingButton", panel, -440, 880, 150, 90, "設定", Color.White, Ink, 36);
-        setting.GetComponent<Image>()!.Roundness = 45;
+        RoundButton("SettingButton", panel, -420, 880, 190, 90, "設定", Color.White, Ink, 36, "setting");
 
         // The centred title banner (a medium rectangle, about 780 × 650 canvas units) covers y −330 to +330:
         // the panda stands above it, the play button, the other buttons and the news below it.
@@ -53,9 +52,9 @@ public static class TitleSceneLayout
         panda.GetComponent<Image>()!.Enabled = false;
 
         var buttons = new SceneObject("Panel", panel) { LocalPosition = new Vector3(0, -460, 0), Size = new Vector2(1000, 170) };
-        RoundButton("PlayButton", buttons, 0, 0, 700, 170, "スタート", Color.White, Accent, 96);
-        RoundButton("WordselectButton", panel, -255, -640, 470, 105, "単語セット", Color.White, Ink, 44);
-        RoundButton("ScoreUpButton", panel, 255, -640, 470, 105, "自己ベスト", Color.White, Ink, 44);
+        RoundButton("PlayButton", buttons, 0, 0, 700, 170, "スタート", Color.White, Accent, 96, "start");
+        RoundButton("WordselectButton", panel, -255, -640, 470, 105, "単語セット", Color.White, Ink, 44, "wordSelect");
+        RoundButton("ScoreUpButton", panel, 255, -640, 470, 105, "みんなの自己ベスト", Color.White, Ink, 40, "netScoreUp");
 
         var news = Box("Scroll View", buttons, 0, -370, 980, 180, new Color(1, 1, 1, 0.85f));
         news.GetComponent<Image>()!.Roundness = 24;
@@ -81,12 +80,11 @@ public static class TitleSceneLayout
         Caption("SubTitle", panel, 0, 590, 1000, 70, "タイピングバトル", 48, Faint);
     }
 
-    private static SceneObject RoundButton(string name, SceneObject parent, float x, float y, float width, float height, string text, Color fill, Color ink, float size)
+    private static SceneObject RoundButton(string name, SceneObject parent, float x, float y, float width, float height, string text, Color fill, Color ink, float size, string textKey)
     {
         var o = Box(name, parent, x, y, width, height, fill);
-        o.GetComponent<Image>()!.Roundness = height / 2;
         o.AddComponent<Button>();
-        Caption("Text", o, 0, 0, width, height, text, size, ink);
+        LocalizedText.On(Caption("Text", o, 0, 0, width, height, text, size, ink), textKey);
         return o;
     }
 }

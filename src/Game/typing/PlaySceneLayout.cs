@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using Tapora.Platform.Ui.Text;
@@ -59,14 +60,14 @@ public static class PlaySceneLayout
         var extWindow = Box("ExtWindow", strPanel, 0, 280, 1000, 100, new Color(1, 1, 1, 0));
 
         var header = Box("Header", canvas, 0, 240, 1000, 150, new Color(1, 1, 1, 0));
-        Caption("PlaySecCaption", header, 300, 40, 300, 50, "残り時間", 34, Faint);
+        LocalizedText.On(Caption("PlaySecCaption", header, 300, 40, 300, 50, "残り時間", 34, Faint), "timeLeft");
         var playSec = Caption("PlaySecText", header, 300, -20, 300, 80, "60.0", 64, Ink).SceneObject;
-        Caption("WordCntCaption", header, -300, 40, 300, 50, "残り単語", 34, Faint);
+        LocalizedText.On(Caption("WordCntCaption", header, -300, 40, 300, 50, "残り単語", 34, Faint), "wordsLeft");
         var wordCnt = Caption("WordCntText", header, -300, -20, 300, 80, "30", 64, Ink).SceneObject;
 
-        var returnButton = MenuButton("ReturnButton", canvas, -420, 890, "もどる");
-        var retryButton = MenuButton("RetryButton", canvas, 420, 890, "リトライ");
-        var stopButton = MenuButton("StopButton", canvas, 0, 890, "一時停止");
+        var returnButton = MenuButton("ReturnButton", canvas, -420, 890, "もどる", "return");
+        var retryButton = MenuButton("RetryButton", canvas, 420, 890, "リトライ", "retry");
+        var stopButton = MenuButton("StopButton", canvas, 0, 890, "一時停止", "pause");
 
         var fieldObject = new SceneObject("WordInputFieldTMP", canvas) { LocalPosition = new Vector3(0, -860, 0), Size = new Vector2(900, 80) };
         var fieldText = new SceneObject("Text", fieldObject) { Size = new Vector2(900, 80) }.AddComponent<Label>();
@@ -78,9 +79,9 @@ public static class PlaySceneLayout
 
         var stopping = Box("StopingPanel", canvas, 0, 0, DesignScreen.CanvasWidth * 3, DesignScreen.CanvasHeight * 3, new Color(0.1f, 0.12f, 0.18f, 0.75f));
         stopping.WorldPosition = stopping.WorldPosition with { X = 1000 };
-        Caption("StopText", stopping, 0, 200, 900, 120, "一時停止中", 80, Color.White);
-        var stopPlay = MenuButton("StopPlayButton", stopping, 0, 0, "再開");
-        var stopEnd = MenuButton("StopEndButton", stopping, 0, -180, "終了");
+        LocalizedText.On(Caption("StopText", stopping, 0, 200, 900, 120, "一時停止中", 80, Color.White), "paused");
+        var stopPlay = MenuButton("StopPlayButton", stopping, 0, 0, "再開", "resume");
+        var stopEnd = MenuButton("StopEndButton", stopping, 0, -180, "終了", "quit");
 
         var views = new SceneObject("Views");
         var basic = views.AddComponent<PlayBasicView>();
@@ -196,13 +197,13 @@ public static class PlaySceneLayout
         return o;
     }
 
-    private static SceneObject MenuButton(string name, SceneObject parent, float x, float y, string text)
+    private static SceneObject MenuButton(string name, SceneObject parent, float x, float y, string text, string textKey)
     {
         var o = Box(name, parent, x, y, 220, 90, Color.White);
         o.GetComponent<Image>()!.Roundness = 45;
         o.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
         o.AddComponent<Button>();
-        Caption("Text", o, 0, 0, 220, 90, text, 38, Ink);
+        LocalizedText.On(Caption("Text", o, 0, 0, 220, 90, text, 38, Ink), textKey);
         return o;
     }
 }

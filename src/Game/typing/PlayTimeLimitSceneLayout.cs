@@ -1,3 +1,4 @@
+using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using static Tapora.Platform.Ui.LayoutKit;
@@ -15,9 +16,9 @@ public static class PlayTimeLimitSceneLayout
         var back = Box("ReturnButton", canvas, -400, 860, 220, 90, Color.White);
         back.GetComponent<Image>()!.Roundness = 45;
         back.AddComponent<Button>();
-        Caption("Text", back, 0, 0, 220, 90, "もどる", 38);
-        Caption("TitleText", canvas, 0, 600, 900, 120, "制限時間", 80);
-        Caption("UnitText", canvas, 0, 450, 900, 80, "1回のプレイの時間（秒）", 40, new Color(0.45f, 0.48f, 0.55f, 1));
+        LocalizedText.On(Caption("Text", back, 0, 0, 220, 90, "もどる", 38), "return");
+        LocalizedText.On(Caption("TitleText", canvas, 0, 600, 900, 120, "制限時間", 80), "timeLimit");
+        LocalizedText.On(Caption("UnitText", canvas, 0, 450, 900, 80, "1回のプレイの時間（秒）", 40, new Color(0.45f, 0.48f, 0.55f, 1)), "timeLimitUnit");
         var dropdown = Box("TimeDropdown", canvas, 0, 250, 600, 120, Color.White);
         dropdown.GetComponent<Image>()!.Roundness = 24;
         dropdown.AddComponent<Outline>().EffectColor = new Color(0.75f, 0.78f, 0.86f, 1);
