@@ -147,6 +147,8 @@ public abstract partial class TypingSokuteiAbstract
         sm.p2WordCnt = oppoWordcnt;
         sm.p2KanaTypeCnt = oppoTotalInputedCnt;
         sm.p2KanaSpeed = sm.sec > 0 ? oppoTotalInputedCnt * 60 / sm.sec : 0;
+        Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Result kanaTypeCnt={sm.kanaTypeCnt} missCnt={sm.missCnt} sec={sm.sec} kanaSpeed={sm.kanaSpeed} inputType={sm.inputType}"));
         if (SettingManager.Instance.mode == SettingManager.Mode.Online)
         {
             ResultPrepare();

@@ -173,6 +173,7 @@ public abstract partial class TypingSokuteiAbstract : Behaviour
         {
             Log.Warning("InitWord: the word set \"" + WordManager.Instance.pWordtype + "\" gave no words; nothing can be typed");
         }
+        Log.Debug("InitWord words=" + string.Join(",", words.Take(finishWordCnt).Select(w => w.kana)));
         InitOdaiSet(HasWords ? words[0].kana : "");
         RaisePlayEvent(PlayEventResponseType.ChangeWordLength, odaiword.Length);
         playingFlag = false;
