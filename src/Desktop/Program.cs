@@ -52,7 +52,6 @@ public static class Program
         using var store = opening.Store;
         PreferenceStore.SetProcessCurrent(store);
         CredentialStore.SetProcessCurrent(CredentialStore.OpenForDataFolder(dataFolder));
-        store.Failures.Failed += failure => Console.Error.WriteLine(failure.UserMessage);
 
         // The services host is looked for (or started) in the background; calls made meanwhile wait for it.
         var services = options.Server is { } server
@@ -79,6 +78,12 @@ public static class Program
         var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed, AudioBackend = RaylibDesktop.CreateAudioBackend() });
         engine.MakeCurrent();
         engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
+        store.Failures.Failed += failure =>
+        {
+            Console.Error.WriteLine(failure.UserMessage);
+            StorageFailureNotice.Show(engine, failure.UserMessage);
+        };
+        WebAddresses.Configure(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE"));
         Log.Info($"Start {app.PackageIdentifier} {app.Version} data={dataFolder}");
 
         try

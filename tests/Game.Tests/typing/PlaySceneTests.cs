@@ -132,4 +132,19 @@ public class PlaySceneTests
         Assert.Equal(6, ScoreManager.Instance.kanaTypeCnt);
         Assert.Equal(6, ScoreManager.Instance.kanaMss.Count);
     }
+
+    [Fact]
+    public void ClosingTheWindowMidPlayBooksTheAbandonedPlayOnce()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        play.Host.Type("kasa", secondsPerCharacter: 0);
+        play.Host.Advance(3.5);
+
+        play.Play.SceneObject.Engine.RequestQuit();
+        play.Play.SceneObject.Engine.RequestQuit();
+
+        var total = Pref.GetObjectScoreTotals().Single(t => t.wordtype == "t");
+        Assert.Equal(3f, total.totalSec);
+        Assert.Equal(1, total.retryCnt);
+    }
 }
