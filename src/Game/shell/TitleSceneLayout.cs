@@ -16,15 +16,12 @@ public static class TitleSceneLayout
     private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
     private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
     private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
-    private static readonly Color Sky = new(0.93f, 0.95f, 0.99f, 1);
 
     public static void Build(Scene scene)
     {
         new SceneObject("ObjScript");
         new SceneObject(TitleSceneBgmAudio.BgmObjectName).AddComponent<TitleSceneBgmAudio>();
-        var canvas = new SceneObject("Canvas");
-        Canvas.On(canvas);
-        Box("BackgroundImage", canvas, 0, 0, DesignScreen.CanvasWidth * 1.4f, DesignScreen.CanvasHeight * 1.4f, Sky);
+        var canvas = ShellLayout.Canvas();
         var head = Box("BackgroundHeadImage", canvas, 0, 760, DesignScreen.CanvasWidth * 1.6f, 420, new Color(0.82f, 0.88f, 0.98f, 1));
         head.GetComponent<Image>()!.CornerRadii = new Vector4(0, 0, 200, 200);
 

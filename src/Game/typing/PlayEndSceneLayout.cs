@@ -1,3 +1,4 @@
+using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using static Tapora.Platform.Ui.LayoutKit;
@@ -9,9 +10,7 @@ public static class PlayEndSceneLayout
 {
     public static void Build(Scene scene)
     {
-        var canvas = new SceneObject("Canvas");
-        Canvas.On(canvas);
-        Box("BackgroundImage", canvas, 0, 0, DesignScreen.CanvasWidth * 1.4f, DesignScreen.CanvasHeight * 1.4f, new Color(0.93f, 0.95f, 0.99f, 1));
+        var canvas = ShellLayout.Canvas();
         Caption("Text", canvas, 0, 0, 900, 160, "Finish!", 110, new Color(0.98f, 0.6f, 0.2f, 1));
     }
 }

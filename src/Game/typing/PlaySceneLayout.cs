@@ -26,9 +26,7 @@ public static class PlaySceneLayout
     public static void Build(Scene scene)
     {
         RegisterTemplates(scene.Roots.Count > 0 ? scene.Roots[0].Engine : GameEngine.Current);
-        var canvas = new SceneObject("Canvas");
-        Canvas.On(canvas);
-        Box("BackgroundImage", canvas, 0, 0, DesignScreen.CanvasWidth * 1.4f, DesignScreen.CanvasHeight * 1.4f, new Color(0.93f, 0.95f, 0.99f, 1));
+        var canvas = ShellLayout.Canvas();
 
         var strPanel = new SceneObject("StrPanel", canvas) { Size = new Vector2(1080, 400) };
         var bg = Box("BgImage", strPanel, 0, 0, 1040, 380, Color.White);

@@ -10,13 +10,8 @@ public static class PlayTimeLimitSceneLayout
 {
     public static void Build(Scene scene)
     {
-        var canvas = new SceneObject("Canvas");
-        Canvas.On(canvas);
-        Box("BackgroundImage", canvas, 0, 0, DesignScreen.CanvasWidth * 1.4f, DesignScreen.CanvasHeight * 1.4f, new Color(0.93f, 0.95f, 0.99f, 1));
-        var back = Box("ReturnButton", canvas, -400, 860, 220, 90, Color.White);
-        back.GetComponent<Image>()!.Roundness = 45;
-        back.AddComponent<Button>();
-        LocalizedText.On(Caption("Text", back, 0, 0, 220, 90, "もどる", 38), "return");
+        var canvas = ShellLayout.Canvas();
+        ShellLayout.ReturnButton(canvas);
         LocalizedText.On(Caption("TitleText", canvas, 0, 600, 900, 120, "制限時間", 80), "timeLimit");
         LocalizedText.On(Caption("UnitText", canvas, 0, 450, 900, 80, "1回のプレイの時間（秒）", 40, new Color(0.45f, 0.48f, 0.55f, 1)), "timeLimitUnit");
         var dropdown = Box("TimeDropdown", canvas, 0, 250, 600, 120, Color.White);

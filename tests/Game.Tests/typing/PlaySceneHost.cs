@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Store;
 using Tapora.Game.Typing;
@@ -21,16 +20,7 @@ internal sealed class PlaySceneHost : IDisposable
     {
         Stores = new TestStores();
         singletons = Singletons.BeginScope();
-        Pref.SetCloudWordUseFlag(true);
-        var row = new Dictionary<string, object>
-        {
-            ["type"] = "t", ["cate"] = "ja", ["cloud"] = 1, ["isRandom"] = 0, ["finishWordCnt"] = finishWordCnt,
-            ["limitSec"] = limitSec, ["isKanji"] = kanji is null ? 0 : 1, ["space"] = "\u3000", ["useLearning"] = 1,
-            ["nextWordCnt"] = 2, ["prevWordCnt"] = 2,
-        };
-        Pref.SetWordsJson(JsonSerializer.Serialize(new { words = new[] { row } }));
-        Pref.SetWordJson("t", JsonSerializer.Serialize(new { words = words.Select((w, i) => new { kana = w, kanji = kanji?[i] ?? w }) }));
-        WordManager.Instance.wordtype = "t";
+        DeliveredWordSet.Store("ja", words, finishWordCnt, limitSec, kanji, "\u3000");
         var scenes = new SceneRegistry();
         TypingScenes.Register(scenes);
         foreach (var name in new[] { "TitleScene", "PlayScoreSaveScene", "WordWeakScene", "LoadingScene" })

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Store;
 using Tapora.Game.Typing;
@@ -22,17 +21,8 @@ internal sealed class PlayTestBed : IDisposable
     {
         Stores = new TestStores();
         scopes.Add(Singletons.BeginScope());
-        Pref.SetCloudWordUseFlag(true);
-        var row = new Dictionary<string, object>
-        {
-            ["type"] = "t", ["cate"] = cate, ["cloud"] = 1, ["isRandom"] = 0, ["finishWordCnt"] = finishWordCnt,
-            ["buildWordCnt"] = 300, ["limitSec"] = limitSec, ["isKanji"] = kanji is null ? 0 : 1, ["space"] = " ",
-            ["useLearning"] = 1, ["isPlay"] = 1, ["nextWordCnt"] = 2, ["prevWordCnt"] = 2,
-        };
-        Pref.SetWordsJson(JsonSerializer.Serialize(new { words = new[] { row } }));
-        Pref.SetWordJson("t", JsonSerializer.Serialize(new { words = words.Select((w, i) => new { kana = w, kanji = kanji?[i] ?? w }) }));
+        DeliveredWordSet.Store(cate, words, finishWordCnt, limitSec, kanji, " ");
         Pref.SetInputFieldMaxNum(fieldMax);
-        WordManager.Instance.wordtype = "t";
 
         var scenes = new SceneRegistry().Register("Play", _ => Build(cate == WordManager.CateJa && kana));
         Host = new HeadlessHost(scenes, new HeadlessHostOptions { FrameSeconds = 1.0 / 60 });
