@@ -31,7 +31,7 @@ public static class ShellLayout
         return o;
     }
 
-    /// <summary>The return button every screen has at the bottom left.</summary>
+    /// <summary>The return button every screen has at the top left, clear of a bottom banner.</summary>
     public static SceneObject ReturnButton(SceneObject canvas) =>
-        Button(AbstractScene.ReturnButtonName, canvas, -340, -830, 300, 120, "戻る", "return");
+        Button(AbstractScene.ReturnButtonName, canvas, -370, 860, 300, 120, "戻る", "return");
 }

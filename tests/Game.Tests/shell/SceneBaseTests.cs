@@ -154,7 +154,7 @@ public class SceneBaseTests
         game.Load(nameof(OtherScreen));
 
         var returnButton = game.Host.Get("ReturnButton");
-        Assert.Equal(new Vector3(-600, -830, 0), returnButton.LocalPosition);
+        Assert.Equal(new Vector3(-600, 860, 0), returnButton.LocalPosition);
         Assert.Equal(Color.White, returnButton.GetComponent<Image>()!.Color);
         Assert.NotNull(returnButton.GetComponent<Outline>());
     }
