@@ -17,6 +17,9 @@ public static class RaylibDesktop
 {
     private const double PollSeconds = 0.0005;
 
+    /// <summary>With no text field focused nothing needs exact key times: poll at about 250 Hz to save power.</summary>
+    private const double IdlePollSeconds = 0.004;
+
     /// <summary>The sound device for an engine that runs in the window.</summary>
     public static Audio.IAudioBackend CreateAudioBackend() => new RaylibAudioBackend();
 
@@ -67,7 +70,7 @@ public static class RaylibDesktop
                     input.Drain();
                     polls++;
                     var wait = pacer.Remaining(engine.Clock.Now).TotalSeconds;
-                    WaitTime(Math.Min(PollSeconds, wait));
+                    WaitTime(Math.Min(engine.Input.Focus is null ? IdlePollSeconds : PollSeconds, wait));
                     continue;
                 }
                 if (WindowShouldClose())
