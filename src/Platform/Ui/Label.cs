@@ -12,6 +12,7 @@ public sealed class Label : Graphic, IPreferredSize
     private static readonly Lazy<FontFace> sharedFont = new(FontAssets.LoadDefault);
 
     private readonly TextBlock block = new(sharedFont.Value);
+    private (float, Color, Vector2, HorizontalAlignment, VerticalAlignment, bool, float, bool)? lastSettings;
 
     public Label()
     {
@@ -59,18 +60,24 @@ public sealed class Label : Graphic, IPreferredSize
     /// <summary>The text laid out in the widget's rectangle (canvas units, y down from its top left).</summary>
     public TextLayout Layout()
     {
-        block.Options = new TextLayoutOptions
+        // Asked every frame: a new options record only when a setting really changed.
+        var settings = (FontSize, DrawnColor, SceneObject.Size, HorizontalAlignment, VerticalAlignment, Wrap, LineSpacing, RichText);
+        if (settings != lastSettings)
         {
-            FontSize = FontSize,
-            Color = DrawnColor,
-            Width = SceneObject.Size.X,
-            Height = SceneObject.Size.Y,
-            HorizontalAlignment = HorizontalAlignment,
-            VerticalAlignment = VerticalAlignment,
-            Wrap = Wrap,
-            LineSpacing = LineSpacing,
-            RichText = RichText,
-        };
+            lastSettings = settings;
+            block.Options = new TextLayoutOptions
+            {
+                FontSize = FontSize,
+                Color = DrawnColor,
+                Width = SceneObject.Size.X,
+                Height = SceneObject.Size.Y,
+                HorizontalAlignment = HorizontalAlignment,
+                VerticalAlignment = VerticalAlignment,
+                Wrap = Wrap,
+                LineSpacing = LineSpacing,
+                RichText = RichText,
+            };
+        }
         return block.Layout;
     }
 
