@@ -102,6 +102,53 @@ public class PlaySceneTests
         Assert.Equal(1, total.retryCnt);
     }
 
+    public enum WayOutWhileStopped
+    {
+        StopPanelEndButton,
+        BackKeyWhileStopped,
+        ClosingWhileMinimised,
+    }
+
+    [Theory]
+    [InlineData(WayOutWhileStopped.StopPanelEndButton)]
+    [InlineData(WayOutWhileStopped.BackKeyWhileStopped)]
+    [InlineData(WayOutWhileStopped.ClosingWhileMinimised)]
+    public void PlayLeftWhileStoppedBooksOnlyTheTimePlayed(WayOutWhileStopped way)
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        play.Host.Type("kasa", secondsPerCharacter: 0);
+        play.Host.Advance(2.5);
+
+        if (way == WayOutWhileStopped.ClosingWhileMinimised)
+        {
+            play.Host.Engine.SetApplicationPause(true);
+        }
+        else
+        {
+            play.Host.Click("StopButton");
+        }
+        play.Host.Advance(30);
+        Assert.Equal(2.5f, play.Play.GetPlaySec(), 2);
+        switch (way)
+        {
+            case WayOutWhileStopped.StopPanelEndButton:
+                play.Host.Click("StopingPanel/StopEndButton");
+                break;
+            case WayOutWhileStopped.BackKeyWhileStopped:
+                play.Host.PressKey(Key.Escape);
+                play.Host.Step();
+                break;
+            case WayOutWhileStopped.ClosingWhileMinimised:
+                play.Host.Engine.RequestQuit();
+                break;
+        }
+
+        var total = Pref.GetObjectScoreTotals().Single(t => t.wordtype == "t");
+        Assert.Equal(2f, total.totalSec);
+        Assert.Equal(2f, Pref.GetObjectScoreDayTotals().Single().totalSec);
+        Assert.Equal(2f, Pref.GetObjectScoreDays("t").Single().totalSec);
+    }
+
     [Fact]
     public void LeavingBeforeTheFirstKeystrokeBooksNothing()
     {
