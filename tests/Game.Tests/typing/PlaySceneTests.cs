@@ -150,6 +150,24 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void TextArrivingWithTheFocusBackIsTimedAfterTheResume()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        play.Host.Type("k", secondsPerCharacter: 0);
+        play.Host.Type("a", secondsPerCharacter: 1);
+        play.Host.Engine.SetApplicationPause(true);
+        play.Host.Advance(6);
+
+        // The window says it is back only at its next frame, after the text of the same poll.
+        play.Host.Type("sa", secondsPerCharacter: 0);
+        play.Host.Engine.SetApplicationPause(false);
+        play.Host.Type("ne", secondsPerCharacter: 0.25);
+
+        Assert.Equal([1000, 0, 500], play.Play.kanaMss);
+        Assert.Equal(1.5f, play.Play.GetPlaySec(), 2);
+    }
+
+    [Fact]
     public void LeavingBeforeTheFirstKeystrokeBooksNothing()
     {
         using var play = new PlaySceneHost(["かさ", "ねこ"]);
