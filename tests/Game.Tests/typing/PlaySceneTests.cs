@@ -133,6 +133,7 @@ public class PlaySceneTests
         {
             case WayOutWhileStopped.StopPanelEndButton:
                 play.Host.Click("StopingPanel/StopEndButton");
+                play.Host.Step();
                 break;
             case WayOutWhileStopped.BackKeyWhileStopped:
                 play.Host.PressKey(Key.Escape);
@@ -165,6 +166,67 @@ public class PlaySceneTests
 
         Assert.Equal([1000, 0, 500], play.Play.kanaMss);
         Assert.Equal(1.5f, play.Play.GetPlaySec(), 2);
+    }
+
+    public enum WayOut
+    {
+        BackKey,
+        ReturnButton,
+        RetryButton,
+    }
+
+    [Theory]
+    [InlineData(WayOut.BackKey, false)]
+    [InlineData(WayOut.ReturnButton, false)]
+    [InlineData(WayOut.RetryButton, false)]
+    [InlineData(WayOut.BackKey, true)]
+    [InlineData(WayOut.ReturnButton, true)]
+    public void PlayFinishedAndLeftInTheSameFrameIsAFinishedPlay(WayOut way, bool leftFirst)
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"], finishWordCnt: 2);
+        play.Host.Type("kasane", secondsPerCharacter: 0.3);
+
+        if (!leftFirst)
+        {
+            play.Host.Type("ko", secondsPerCharacter: 0.3);
+        }
+        switch (way)
+        {
+            case WayOut.BackKey:
+                play.Host.PressKey(Key.Escape);
+                break;
+            case WayOut.ReturnButton:
+                play.Host.Click("ReturnButton");
+                break;
+            case WayOut.RetryButton:
+                play.Host.Click("RetryButton");
+                break;
+        }
+        if (leftFirst)
+        {
+            play.Host.Type("ko", secondsPerCharacter: 0);
+        }
+        play.Host.Step();
+
+        Assert.Equal("PlayEndScene", play.Host.CurrentScene);
+        Assert.Equal(4, ScoreManager.Instance.kanaTypeCnt);
+        Assert.Empty(Pref.GetObjectScoreTotals());
+        Assert.Empty(Pref.GetObjectScoreDayTotals());
+    }
+
+    [Fact]
+    public void TimeRunningOutInTheFrameOfTheBackKeyIsAFinishedPlay()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"], limitSec: 20);
+        play.Host.Type("kasa", secondsPerCharacter: 0);
+        play.Host.Advance(19.99);
+
+        play.Host.PressKey(Key.Escape);
+        play.Host.Step(TimeSpan.FromMilliseconds(50));
+
+        Assert.Equal("PlayEndScene", play.Host.CurrentScene);
+        Assert.Equal(20f, ScoreManager.Instance.sec);
+        Assert.Empty(Pref.GetObjectScoreTotals());
     }
 
     [Fact]
