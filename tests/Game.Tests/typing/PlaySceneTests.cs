@@ -23,6 +23,18 @@ public class PlaySceneTests
         Assert.Equal("57.8", play.Shown("Header/PlaySecText"));
     }
 
+    [Theory]
+    [InlineData(20, "20.0")]
+    [InlineData(180, "180.0")]
+    [InlineData(0, "60.0")]
+    public void RemainingTimeBeforeTheFirstKeystrokeIsThePlaysOwnLimit(int limitSec, string shown)
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"], limitSec: limitSec);
+        play.Host.Advance(1);
+
+        Assert.Equal(shown, play.Shown("Header/PlaySecText"));
+    }
+
     [Fact]
     public void HitsGreyTheTypedPartAndAMissColoursTheNextCharacterRed()
     {
