@@ -55,6 +55,23 @@ public class StoredListTests
     }
 
     [Fact]
+    public void StoredNullTextsReadBackAsEmptyTexts()
+    {
+        using var stores = new TestStores();
+        stores.Store.SetString(Key, "{\"target\":[{\"id\":null,\"name\":null,\"wintimes\":1,\"crypt\":null}]}");
+        stores.Store.SetString("scoresKey-tango", "{\"target\":[{\"sec\":12.5,\"inputType\":null,\"crypt\":null}]}");
+        stores.Store.SetString("wordWeaksKey-tango", "{\"target\":[{\"kana\":\"か/さ\",\"kanji\":null}]}");
+
+        var tally = Assert.Single(Pref.GetListObject<TallyRow>(Key));
+        var score = Assert.Single(Pref.GetObjectScores("tango"));
+        var weak = Assert.Single(Pref.GetObjectWordWeaks("tango"));
+
+        Assert.Equal(("", "", 1, ""), (tally.id, tally.name, tally.wintimes, tally.crypt));
+        Assert.Equal((12.5f, "", ""), (score.sec, score.inputType, score.crypt));
+        Assert.Equal(("か/さ", ""), (weak.kana, weak.kanji));
+    }
+
+    [Fact]
     public void FloatFieldsReadBackBitExact()
     {
         using var stores = new TestStores();
