@@ -277,10 +277,6 @@ public sealed class PlayScene : AbstractScene
         sm.kanaTypeCnt = typing.kanaTypeCnt;
         sm.sec = (int)typing.GetPlaySec();
         sm.missCnt = typing.missCnt;
-        var save = new ScoreSaveUseCase();
-        save.ScoreTotalRetrySave();
-        save.ScoreTotalDayMonthRetrySave();
-        save.ScoreDayRetrySave();
-        save.ScoreMonthRetrySave();
+        new ScoreSaveUseCase().RetrySave();
     }
 }
