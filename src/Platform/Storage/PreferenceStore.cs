@@ -16,6 +16,9 @@ public sealed class PreferenceStore : IDisposable
 
     private const int SchemaVersion = 1;
 
+    /// <summary>The first bytes of every SQLite database file.</summary>
+    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
     private static readonly Ambient<PreferenceStore> current = new("preference store");
 
     private readonly object gate = new();
@@ -85,12 +88,13 @@ public sealed class PreferenceStore : IDisposable
         }
 
         var path = Path.Combine(folder, FileName);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        var unusable = File.Exists(path) || Directory.Exists(path) ? CheckExisting(path) : CreateNew(path);
+        if (unusable is not null)
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+            folderLock.Dispose();
+            return new PreferenceStoreOpening(null, unusable);
+        }
+        var connection = OpenFile(path);
         try
         {
             connection.Open();
@@ -110,6 +114,71 @@ public sealed class PreferenceStore : IDisposable
         }
         return new PreferenceStoreOpening(new PreferenceStore(connection, folderLock), null);
     }
+
+    /// <summary>
+    /// Only a missing file means a first start: an existing one must be a store this program can read and
+    /// write, or it is refused (an empty file too, which may be all that is left of the data).
+    /// </summary>
+    private static string? CheckExisting(string path)
+    {
+        var header = new byte[SqliteHeader.Length];
+        int read;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The preference file {path} cannot be read and written ({e.Message}); it was left as it is.";
+        }
+        if (read == 0)
+        {
+            return $"The preference file {path} is empty; it was left as it is.";
+        }
+        if (read < header.Length || !header.AsSpan().SequenceEqual(SqliteHeader))
+        {
+            return $"The preference file {path} is damaged (it is not a preference store); it was left as it is.";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Makes the store of a first start under another name and moves it into place only once it is whole,
+    /// so a crash half-way leaves no empty file that the next start would have to refuse.
+    /// </summary>
+    private static string? CreateNew(string path)
+    {
+        var fresh = path + ".new";
+        try
+        {
+            foreach (var leftover in new[] { fresh, fresh + "-wal", fresh + "-shm", fresh + "-journal" })
+            {
+                File.Delete(leftover);
+            }
+            using (var connection = OpenFile(fresh))
+            {
+                connection.Open();
+                if (Configure(connection, onDisk: true) is { } problem)
+                {
+                    return $"The preference file {path} cannot be made ({problem}).";
+                }
+            }
+            File.Move(fresh, path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            return $"The preference file {path} cannot be made: {e.Message}";
+        }
+    }
+
+    private static SqliteConnection OpenFile(string path) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+    }.ToString());
 
     public int GetInt(string key, int defaultValue = 0)
     {
