@@ -200,9 +200,10 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>
     /// Reads a string without a default: false when the read itself failed, so a caller about to
-    /// overwrite the value can tell "absent" (null) from "could not look".
+    /// overwrite the value can tell "absent" (null) from "could not look". A key that holds a value
+    /// of another kind gives null with <paramref name="otherKind"/> set.
     /// </summary>
-    public bool TryReadString(string key, out string? value)
+    public bool TryReadString(string key, out string? value, out bool otherKind)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
@@ -211,10 +212,32 @@ public sealed class PreferenceStore : IDisposable
             if (!TryReadLocked(key, out var stored))
             {
                 value = null;
+                otherKind = false;
                 return false;
             }
-            value = stored is { Kind: ValueKind.Text or ValueKind.Utf16Text } ? stored.Value.Text : null;
+            var isText = stored is { Kind: ValueKind.Text or ValueKind.Utf16Text };
+            value = isText ? stored!.Value.Text : null;
+            otherKind = stored is not null && !isText;
             return true;
+        }
+    }
+
+    /// <summary>Stores under the unused key <paramref name="to"/> exactly what <paramref name="from"/> holds, whatever its kind.</summary>
+    public bool CopyValue(string from, string to)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            return Execute("Preference copy", () =>
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = "INSERT INTO pref (key, kind, value) SELECT $to, kind, value FROM pref WHERE key = $from";
+                command.Parameters.AddWithValue("$to", to);
+                command.Parameters.AddWithValue("$from", from);
+                command.ExecuteNonQuery();
+            });
         }
     }
 

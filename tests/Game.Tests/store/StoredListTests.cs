@@ -144,6 +144,37 @@ public class StoredListTests
         Assert.Contains(stores.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(Key + "-unreadable-1700000000", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ValueOfAnotherKindIsKeptAsideBeforeItIsOverwritten(bool asFloat)
+    {
+        using var stores = new TestStores();
+        stores.Clock.UnixSeconds = 1_700_000_000;
+        if (asFloat)
+        {
+            stores.Store.SetFloat(Key, 2.5f);
+        }
+        else
+        {
+            stores.Store.SetInt(Key, 42);
+        }
+
+        Pref.SetListObject(Key, new List<TallyRow> { new() { id = "new" } });
+
+        var aside = Key + "-unreadable-1700000000";
+        if (asFloat)
+        {
+            Assert.Equal(2.5f, stores.Store.GetFloat(aside));
+        }
+        else
+        {
+            Assert.Equal(42, stores.Store.GetInt(aside));
+        }
+        Assert.Equal("new", Assert.Single(Pref.GetListObject<TallyRow>(Key)).id);
+        Assert.Contains(stores.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(aside, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void RescuesInTheSameSecondKeepEveryText()
     {
