@@ -16,6 +16,9 @@ public sealed class PreferenceStore : IDisposable
 
     private const int SchemaVersion = 1;
 
+    /// <summary>The key parameter, bound as UTF-8 bytes, as the text it is.</summary>
+    private const string KeyText = "CAST($key AS TEXT)";
+
     /// <summary>The first bytes of every SQLite database file.</summary>
     private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
 
@@ -36,12 +39,14 @@ public sealed class PreferenceStore : IDisposable
     {
         this.connection = connection;
         this.folderLock = folderLock;
-        select = Prepare("SELECT kind, value FROM pref WHERE key = $key", "$key");
+        // Keys and texts are bound as their UTF-8 bytes and made text again in SQL: a text bound as text is
+        // cut at a NUL once it is long, which would store part of it (or under another key) as if all went in.
+        select = Prepare($"SELECT kind, value FROM pref WHERE key = {KeyText}", "$key");
         upsert = Prepare(
-            "INSERT INTO pref (key, kind, value) VALUES ($key, $kind, $value) "
+            $"INSERT INTO pref (key, kind, value) VALUES ({KeyText}, $kind, CASE $kind WHEN {(int)ValueKind.Text} THEN CAST($value AS TEXT) ELSE $value END) "
             + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
             "$key", "$kind", "$value");
-        delete = Prepare("DELETE FROM pref WHERE key = $key", "$key");
+        delete = Prepare($"DELETE FROM pref WHERE key = {KeyText}", "$key");
     }
 
     /// <summary>The store of the current test scope, else the one the program opened.</summary>
@@ -233,9 +238,9 @@ public sealed class PreferenceStore : IDisposable
             return Execute("Preference copy", () =>
             {
                 using var command = connection.CreateCommand();
-                command.CommandText = "INSERT INTO pref (key, kind, value) SELECT $to, kind, value FROM pref WHERE key = $from";
-                command.Parameters.AddWithValue("$to", to);
-                command.Parameters.AddWithValue("$from", from);
+                command.CommandText = "INSERT INTO pref (key, kind, value) SELECT CAST($to AS TEXT), kind, value FROM pref WHERE key = CAST($from AS TEXT)";
+                command.Parameters.AddWithValue("$to", Utf8(to));
+                command.Parameters.AddWithValue("$from", Utf8(from));
                 command.ExecuteNonQuery();
             });
         }
@@ -254,7 +259,7 @@ public sealed class PreferenceStore : IDisposable
         ArgumentNullException.ThrowIfNull(value);
         // SQLite keeps text as UTF-8, which cannot hold a lone surrogate; such text goes in as UTF-16 bytes.
         return IsWellFormedUtf16(value)
-            ? Write(key, ValueKind.Text, value)
+            ? Write(key, ValueKind.Text, Utf8(value))
             : Write(key, ValueKind.Utf16Text, System.Text.Encoding.Unicode.GetBytes(value));
     }
 
@@ -267,7 +272,7 @@ public sealed class PreferenceStore : IDisposable
             ThrowIfDisposed();
             return Execute("DeleteKey", () =>
             {
-                delete.Parameters[0].Value = key;
+                delete.Parameters[0].Value = Utf8(key);
                 delete.ExecuteNonQuery();
             });
         }
@@ -403,6 +408,8 @@ public sealed class PreferenceStore : IDisposable
         return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
     private static bool IsWellFormedUtf16(string value)
     {
         var span = value.AsSpan();
@@ -434,7 +441,7 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            select.Parameters[0].Value = key;
+            select.Parameters[0].Value = Utf8(key);
             using var reader = select.ExecuteReader();
             stored = reader.Read() ? StoredValue.From(reader) : null;
             return true;
@@ -455,7 +462,7 @@ public sealed class PreferenceStore : IDisposable
             ThrowIfDisposed();
             return Execute("Preference write", () =>
             {
-                upsert.Parameters[0].Value = key;
+                upsert.Parameters[0].Value = Utf8(key);
                 upsert.Parameters[1].Value = (long)kind;
                 upsert.Parameters[2].Value = value;
                 upsert.ExecuteNonQuery();

@@ -14,6 +14,8 @@ public class PreferenceStoreTests
         "たんご/単語",
         "🐼 panda",
         "a\0b",
+        new string('x', 600) + "\0" + "after the NUL",
+        "\0" + new string('あ', 400),
         "lone \uD800 surrogate",
         "trailing \uDC00",
         "{\"target\":[]}",
@@ -107,6 +109,24 @@ public class PreferenceStoreTests
 
         Assert.False(store.HasKey("k"));
         Assert.Equal(9, store.GetInt("k", 9));
+    }
+
+    [Fact]
+    public void LongKeysThatDifferOnlyAfterANulAreTwoKeys()
+    {
+        using var store = PreferenceStore.OpenInMemory();
+        var stem = new string('k', 600) + "\0";
+
+        store.SetString(stem + "a", "first");
+        store.SetInt(stem + "b", 2);
+
+        Assert.Equal("first", store.GetString(stem + "a"));
+        Assert.Equal(2, store.GetInt(stem + "b"));
+        Assert.False(store.HasKey(stem));
+        Assert.True(store.CopyValue(stem + "a", stem + "c"));
+        Assert.Equal("first", store.GetString(stem + "c"));
+        Assert.True(store.DeleteKey(stem + "a"));
+        Assert.Equal(2, store.GetInt(stem + "b"));
     }
 
     [Theory]
