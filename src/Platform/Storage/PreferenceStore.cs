@@ -79,7 +79,7 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFiles.CreateFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -145,6 +145,18 @@ public sealed class PreferenceStore : IDisposable
         {
             return $"The preference file {path} is damaged (it is not a preference store); it was left as it is.";
         }
+        try
+        {
+            // SQLite makes its -wal and -shm files with the file's own mode, so they follow it.
+            foreach (var own in new[] { path, path + "-wal", path + "-shm" })
+            {
+                PrivateFiles.CloseToOthers(own);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The preference file {path} cannot be made private ({e.Message}); it was left as it is.";
+        }
         return null;
     }
 
@@ -161,6 +173,8 @@ public sealed class PreferenceStore : IDisposable
             {
                 File.Delete(leftover);
             }
+            // Made by us with mode 0600: SQLite would make it readable by all, and its other files follow it.
+            PrivateFiles.Prepare(fresh);
             using (var connection = OpenFile(fresh))
             {
                 connection.Open();
