@@ -33,16 +33,8 @@ public static class Program
         using var logFile = new FileLogSink(DataFolders.LogFile(options));
         Log.SetProcessSink(logFile);
 
+        // Opening the store makes the data folder (mode 0700) when it is missing.
         var dataFolder = DataFolders.Data(options);
-        try
-        {
-            Directory.CreateDirectory(dataFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The data folder {dataFolder} cannot be used: {e.Message}");
-            return 1;
-        }
         var opening = PreferenceStore.OpenDataFolder(dataFolder);
         if (!opening.IsOpen)
         {

@@ -184,7 +184,6 @@ public static class RaylibDesktop
     private sealed class WindowState(GameEngine engine)
     {
         private bool focused = true;
-        private bool away;
 
         public void Update()
         {
@@ -196,11 +195,11 @@ public static class RaylibDesktop
                 focused = nowFocused;
                 engine.SetApplicationFocus(focused);
             }
+            // Against the engine's state: typing may already have brought the program back.
             var nowAway = IsWindowMinimized() || !nowFocused;
-            if (nowAway != away)
+            if (nowAway != engine.ApplicationPaused)
             {
-                away = nowAway;
-                engine.SetApplicationPause(away);
+                engine.SetApplicationPause(nowAway);
             }
         }
     }

@@ -11,6 +11,18 @@ namespace Tapora.Game.Store;
 /// </summary>
 public sealed class ScoreSaveUseCase
 {
+    /// <summary>Books the whole abandoned play: the four steps below, in order, stored together or not at all.</summary>
+    public void RetrySave()
+    {
+        // Five lists: a kill between them must not leave a total that counts the play beside rows that do not.
+        using var batch = Pref.Batch();
+        ScoreTotalRetrySave();
+        ScoreTotalDayMonthRetrySave();
+        ScoreDayRetrySave();
+        ScoreMonthRetrySave();
+        batch.Commit();
+    }
+
     /// <summary>Adds the time, characters and misses and one abandoned play to the word set's total and to its counters since the last best.</summary>
     public void ScoreTotalRetrySave()
     {

@@ -23,6 +23,17 @@ public static class ScreenCapture
             Log.Warning("CaptureScreenshot: this run has no screen to capture.");
             return null;
         }
+        try
+        {
+            // Whatever writes the picture later writes into a file that is the user's alone.
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Storage.PrivateFiles.Prepare(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"CaptureScreenshot: {path} cannot be written ({e.Message}).");
+            return null;
+        }
         capture.Capture(path);
         return path;
     }

@@ -14,6 +14,8 @@ public class PreferenceStoreTests
         "たんご/単語",
         "🐼 panda",
         "a\0b",
+        new string('x', 600) + "\0" + "after the NUL",
+        "\0" + new string('あ', 400),
         "lone \uD800 surrogate",
         "trailing \uDC00",
         "{\"target\":[]}",
@@ -107,6 +109,24 @@ public class PreferenceStoreTests
 
         Assert.False(store.HasKey("k"));
         Assert.Equal(9, store.GetInt("k", 9));
+    }
+
+    [Fact]
+    public void LongKeysThatDifferOnlyAfterANulAreTwoKeys()
+    {
+        using var store = PreferenceStore.OpenInMemory();
+        var stem = new string('k', 600) + "\0";
+
+        store.SetString(stem + "a", "first");
+        store.SetInt(stem + "b", 2);
+
+        Assert.Equal("first", store.GetString(stem + "a"));
+        Assert.Equal(2, store.GetInt(stem + "b"));
+        Assert.False(store.HasKey(stem));
+        Assert.True(store.CopyValue(stem + "a", stem + "c"));
+        Assert.Equal("first", store.GetString(stem + "c"));
+        Assert.True(store.DeleteKey(stem + "a"));
+        Assert.Equal(2, store.GetInt(stem + "b"));
     }
 
     [Theory]
@@ -279,6 +299,68 @@ public class PreferenceStoreTests
         Assert.False(opening.IsOpen);
         Assert.Contains(path, opening.Message);
         Assert.Equal(garbage, File.ReadAllBytes(path));
+    }
+
+    public enum UnusableFile
+    {
+        Empty,
+        OneZeroByte,
+        ZeroedPage,
+        ShortText,
+        Folder,
+    }
+
+    [Theory]
+    [InlineData(UnusableFile.Empty)]
+    [InlineData(UnusableFile.OneZeroByte)]
+    [InlineData(UnusableFile.ZeroedPage)]
+    [InlineData(UnusableFile.ShortText)]
+    [InlineData(UnusableFile.Folder)]
+    public void ExistingFileThatHoldsNoStoreIsRefusedWithItsPlace(UnusableFile kind)
+    {
+        using var folder = new TempFolder();
+        var path = folder.Combine(PreferenceStore.FileName);
+        byte[]? content = kind switch
+        {
+            UnusableFile.Empty => [],
+            UnusableFile.OneZeroByte => [0],
+            UnusableFile.ZeroedPage => new byte[4096],
+            UnusableFile.ShortText => Encoding.ASCII.GetBytes("settings"),
+            _ => null,
+        };
+        if (content is null)
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            File.WriteAllBytes(path, content);
+        }
+
+        var opening = PreferenceStore.OpenDataFolder(folder.Path);
+
+        Assert.False(opening.IsOpen);
+        Assert.Contains(path, opening.Message);
+        if (content is not null)
+        {
+            Assert.Equal(content, File.ReadAllBytes(path));
+        }
+        Assert.Equal(DataFolderLock.FileName + "," + PreferenceStore.FileName, string.Join(",", Directory.EnumerateFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)));
+    }
+
+    [Fact]
+    public void MissingFileIsAFirstStartWhateverAnEarlierOneLeftHalfMade()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.Combine(PreferenceStore.FileName + ".new"), new byte[100]);
+        using (var store = Open(folder))
+        {
+            Assert.Equal(7, store.GetInt("k", 7));
+            store.SetInt("k", 1);
+        }
+
+        using var reopened = Open(folder);
+        Assert.Equal(1, reopened.GetInt("k"));
     }
 
     [Fact]
