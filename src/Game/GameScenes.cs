@@ -18,5 +18,6 @@ public static class GameScenes
         scenes.Register<RewardScene>(PageManager.RewardSceneName, RewardSceneLayout.Build);
         TypingScenes.Register(scenes);
         OnlineScenes.Register(scenes);
+        ShellScenes.Register(scenes);
     }
 }

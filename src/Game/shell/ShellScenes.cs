@@ -1,0 +1,16 @@
+using Tapora.Platform.Engine;
+
+namespace Tapora.Game.Shell;
+
+/// <summary>The menu, settings and debug screens, registered by name with their layouts.</summary>
+public static class ShellScenes
+{
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Register<MenuScene>("MenuScene", MenuSceneLayout.Build);
+        scenes.Register<SettingScene>("SettingScene", SettingSceneLayout.Build);
+        scenes.Register<SettingAdvancedScene>("SettingAdvancedScene", SettingAdvancedSceneLayout.Build);
+        scenes.Register<SettingInputSystemScene>("SettingInputSystemScene", SettingInputSystemSceneLayout.Build);
+        scenes.Register<SettingDebugScene>("SettingDebugScene", SettingDebugSceneLayout.Build);
+    }
+}

@@ -1,0 +1,85 @@
+using Tapora.Game.Shell;
+using Tapora.Platform.Input;
+
+namespace Tapora.Game.Tests.Shell;
+
+/// <summary>What the menu, settings and debug screens share, screen by screen.</summary>
+public class SettingScreensTests
+{
+    [Theory]
+    [InlineData("MenuScene", new[] { "LoadingScene", "TitleScene" })]
+    [InlineData("SettingScene", new[] { "LoadingScene", "MenuScene" })]
+    [InlineData("SettingAdvancedScene", new[] { "LoadingScene", "SettingScene" })]
+    [InlineData("SettingInputSystemScene", new[] { "SettingScene" })]
+    [InlineData("SettingDebugScene", new[] { "LoadingScene", "TitleScene" })]
+    public void TheReturnButtonLeadsBack(string scene, string[] trail)
+    {
+        using var screens = SettingScreens.Open(scene);
+
+        screens.Click("ReturnButton");
+        screens.RunUntil(trail[^1]);
+
+        Assert.Equal(trail, screens.Trail);
+        Assert.Empty(screens.Game.Ads.ShownBanners);
+    }
+
+    [Theory]
+    [InlineData("MenuScene", new[] { "LoadingScene", "TitleScene" })]
+    [InlineData("SettingScene", new[] { "LoadingScene", "MenuScene" })]
+    [InlineData("SettingAdvancedScene", new[] { "LoadingScene", "SettingScene" })]
+    [InlineData("SettingDebugScene", new[] { "LoadingScene", "TitleScene" })]
+    public void TheBackKeyDoesWhatTheReturnButtonDoes(string scene, string[] trail)
+    {
+        using var screens = SettingScreens.Open(scene);
+
+        screens.Game.Host.PressKey(Key.Escape);
+        screens.RunUntil(trail[^1]);
+
+        Assert.Equal(trail, screens.Trail);
+    }
+
+    [Theory]
+    [InlineData("SettingInputSystemScene")]
+    public void TheBackKeyIsIgnored(string scene)
+    {
+        using var screens = SettingScreens.Open(scene);
+
+        screens.Game.Host.PressKey(Key.Escape);
+        screens.Game.Host.Advance(1);
+
+        Assert.Equal(scene, screens.Game.CurrentScene);
+        Assert.Empty(screens.Trail);
+    }
+
+    [Theory]
+    [InlineData("MenuScene", "menu", true)]
+    [InlineData("SettingScene", "setting", true)]
+    [InlineData("SettingAdvancedScene", "settingAdvanced", true)]
+    [InlineData("SettingInputSystemScene", null, false)]
+    [InlineData("SettingDebugScene", null, false)]
+    public void EachScreenHasItsAnalyticsWordAndBanner(string scene, string? eventWord, bool banner)
+    {
+        using var screens = SettingScreens.Open(scene);
+
+        var events = screens.Game.Host.Log.Lines.Where(l => l.Message.StartsWith("Analytics event ", StringComparison.Ordinal) && !l.Message.Contains("select_content", StringComparison.Ordinal));
+        Assert.Equal(eventWord is null ? [] : ["Analytics event " + eventWord], events.Select(l => l.Message));
+        Assert.Equal(banner ? 1 : 0, screens.Game.Ads.ShownBanners.Count);
+    }
+
+    [Theory]
+    [InlineData("MenuScene", -600)]
+    [InlineData("SettingScene", -600)]
+    [InlineData("SettingAdvancedScene", -600)]
+    [InlineData("SettingInputSystemScene", -355)]
+    [InlineData("SettingDebugScene", -600)]
+    public void OnATabletShapedWindowTheReturnButtonMovesOut(string scene, float x)
+    {
+        using var phone = SettingScreens.Open(scene);
+        var y = phone.Game.Host.Get("/Canvas/ReturnButton").LocalPosition.Y;
+        using var tablet = SettingScreens.Open(scene, width: 1536, height: 2048);
+
+        var button = tablet.Game.Host.Get("/Canvas/ReturnButton");
+        Assert.Equal(x, button.LocalPosition.X);
+        Assert.Equal(y, button.LocalPosition.Y);
+    }
+}
