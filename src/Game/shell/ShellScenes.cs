@@ -2,7 +2,7 @@ using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Shell;
 
-/// <summary>The menu, settings and debug screens, registered by name with their layouts.</summary>
+/// <summary>The menu, settings, language and debug screens, registered by name with their layouts.</summary>
 public static class ShellScenes
 {
     public static void Register(SceneRegistry scenes)
@@ -12,5 +12,6 @@ public static class ShellScenes
         scenes.Register<SettingAdvancedScene>("SettingAdvancedScene", SettingAdvancedSceneLayout.Build);
         scenes.Register<SettingInputSystemScene>("SettingInputSystemScene", SettingInputSystemSceneLayout.Build);
         scenes.Register<SettingDebugScene>("SettingDebugScene", SettingDebugSceneLayout.Build);
+        scenes.Register<LangScene>("LangScene", LangSceneLayout.Build);
     }
 }

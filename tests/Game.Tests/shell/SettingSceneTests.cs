@@ -24,6 +24,7 @@ public class SettingSceneTests
     [InlineData(false, "Canvas/PositionButton", "PositionScene")]
     [InlineData(false, "Canvas/PlayTimeLimitButton", "PlayTimeLimitScene")]
     [InlineData(false, "Canvas/AdvancedButton", "SettingAdvancedScene")]
+    [InlineData(false, "Canvas/LanguageButton", "LangScene")]
     [InlineData(true, "Canvas/InputSystemButton", "SettingInputSystemScene")]
     public void EachEntryOpensItsScreenThroughTheLoadingScreen(bool battle, string button, string target)
     {

@@ -3,7 +3,7 @@ using Tapora.Platform.Input;
 
 namespace Tapora.Game.Tests.Shell;
 
-/// <summary>What the menu, settings and debug screens share, screen by screen.</summary>
+/// <summary>What the menu, settings, language and debug screens share, screen by screen.</summary>
 public class SettingScreensTests
 {
     [Theory]
@@ -12,6 +12,7 @@ public class SettingScreensTests
     [InlineData("SettingAdvancedScene", new[] { "LoadingScene", "SettingScene" })]
     [InlineData("SettingInputSystemScene", new[] { "SettingScene" })]
     [InlineData("SettingDebugScene", new[] { "LoadingScene", "TitleScene" })]
+    [InlineData("LangScene", new[] { "SettingScene" })]
     public void TheReturnButtonLeadsBack(string scene, string[] trail)
     {
         using var screens = SettingScreens.Open(scene);
@@ -28,6 +29,7 @@ public class SettingScreensTests
     [InlineData("SettingScene", new[] { "LoadingScene", "MenuScene" })]
     [InlineData("SettingAdvancedScene", new[] { "LoadingScene", "SettingScene" })]
     [InlineData("SettingDebugScene", new[] { "LoadingScene", "TitleScene" })]
+    [InlineData("LangScene", new[] { "SettingScene" })]
     public void TheBackKeyDoesWhatTheReturnButtonDoes(string scene, string[] trail)
     {
         using var screens = SettingScreens.Open(scene);
@@ -57,6 +59,7 @@ public class SettingScreensTests
     [InlineData("SettingAdvancedScene", "settingAdvanced", true)]
     [InlineData("SettingInputSystemScene", null, false)]
     [InlineData("SettingDebugScene", null, false)]
+    [InlineData("LangScene", "lang", true)]
     public void EachScreenHasItsAnalyticsWordAndBanner(string scene, string? eventWord, bool banner)
     {
         using var screens = SettingScreens.Open(scene);
@@ -72,6 +75,7 @@ public class SettingScreensTests
     [InlineData("SettingAdvancedScene", -600)]
     [InlineData("SettingInputSystemScene", -355)]
     [InlineData("SettingDebugScene", -600)]
+    [InlineData("LangScene", -600)]
     public void OnATabletShapedWindowTheReturnButtonMovesOut(string scene, float x)
     {
         using var phone = SettingScreens.Open(scene);
