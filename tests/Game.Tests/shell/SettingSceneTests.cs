@@ -22,6 +22,7 @@ public class SettingSceneTests
     [InlineData(false, "Canvas/CharacterButton", "CharacterScene")]
     [InlineData(true, "Canvas/CharacterButton", "CharacterBatScene")]
     [InlineData(false, "Canvas/PositionButton", "PositionScene")]
+    [InlineData(false, "Canvas/AudioButton", "AudioScene")]
     [InlineData(false, "Canvas/PlayTimeLimitButton", "PlayTimeLimitScene")]
     [InlineData(false, "Canvas/AdvancedButton", "SettingAdvancedScene")]
     [InlineData(false, "Canvas/LanguageButton", "LangScene")]

@@ -3,7 +3,7 @@ using Tapora.Platform.Input;
 
 namespace Tapora.Game.Tests.Shell;
 
-/// <summary>What the menu, settings, language and debug screens share, screen by screen.</summary>
+/// <summary>What the menu, settings, language, sound and debug screens share, screen by screen.</summary>
 public class SettingScreensTests
 {
     [Theory]
@@ -13,6 +13,7 @@ public class SettingScreensTests
     [InlineData("SettingInputSystemScene", new[] { "SettingScene" })]
     [InlineData("SettingDebugScene", new[] { "LoadingScene", "TitleScene" })]
     [InlineData("LangScene", new[] { "SettingScene" })]
+    [InlineData("AudioScene", new[] { "LoadingScene", "SettingScene" })]
     public void TheReturnButtonLeadsBack(string scene, string[] trail)
     {
         using var screens = SettingScreens.Open(scene);
@@ -30,6 +31,7 @@ public class SettingScreensTests
     [InlineData("SettingAdvancedScene", new[] { "LoadingScene", "SettingScene" })]
     [InlineData("SettingDebugScene", new[] { "LoadingScene", "TitleScene" })]
     [InlineData("LangScene", new[] { "SettingScene" })]
+    [InlineData("AudioScene", new[] { "LoadingScene", "SettingScene" })]
     public void TheBackKeyDoesWhatTheReturnButtonDoes(string scene, string[] trail)
     {
         using var screens = SettingScreens.Open(scene);
@@ -60,6 +62,7 @@ public class SettingScreensTests
     [InlineData("SettingInputSystemScene", null, false)]
     [InlineData("SettingDebugScene", null, false)]
     [InlineData("LangScene", "lang", true)]
+    [InlineData("AudioScene", "audio", true)]
     public void EachScreenHasItsAnalyticsWordAndBanner(string scene, string? eventWord, bool banner)
     {
         using var screens = SettingScreens.Open(scene);
@@ -76,6 +79,7 @@ public class SettingScreensTests
     [InlineData("SettingInputSystemScene", -355)]
     [InlineData("SettingDebugScene", -600)]
     [InlineData("LangScene", -600)]
+    [InlineData("AudioScene", -600)]
     public void OnATabletShapedWindowTheReturnButtonMovesOut(string scene, float x)
     {
         using var phone = SettingScreens.Open(scene);
@@ -85,5 +89,13 @@ public class SettingScreensTests
         var button = tablet.Game.Host.Get("/Canvas/ReturnButton");
         Assert.Equal(x, button.LocalPosition.X);
         Assert.Equal(y, button.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void OnATabletShapedWindowTheSoundResetMovesOutAtTheRight()
+    {
+        using var tablet = SettingScreens.Open("AudioScene", width: 1536, height: 2048);
+
+        Assert.Equal(AudioScene.TabletResetX, tablet.Game.Host.Get("/Canvas/ResetButton").LocalPosition.X);
     }
 }
