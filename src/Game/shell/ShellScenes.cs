@@ -2,7 +2,7 @@ using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Shell;
 
-/// <summary>The menu, settings, language, sound and debug screens, registered by name with their layouts.</summary>
+/// <summary>The menu, settings, language, sound, developer and debug screens, registered by name with their layouts.</summary>
 public static class ShellScenes
 {
     public static void Register(SceneRegistry scenes)
@@ -14,5 +14,6 @@ public static class ShellScenes
         scenes.Register<SettingDebugScene>("SettingDebugScene", SettingDebugSceneLayout.Build);
         scenes.Register<LangScene>("LangScene", LangSceneLayout.Build);
         scenes.Register<AudioScene>("AudioScene", AudioSceneLayout.Build);
+        scenes.Register<DevScene>("DevScene", DevSceneLayout.Build);
     }
 }

@@ -3,7 +3,7 @@ using Tapora.Platform.Input;
 
 namespace Tapora.Game.Tests.Shell;
 
-/// <summary>What the menu, settings, language, sound and debug screens share, screen by screen.</summary>
+/// <summary>What the menu, settings, language, sound, developer and debug screens share, screen by screen.</summary>
 public class SettingScreensTests
 {
     [Theory]
@@ -14,6 +14,7 @@ public class SettingScreensTests
     [InlineData("SettingDebugScene", new[] { "LoadingScene", "TitleScene" })]
     [InlineData("LangScene", new[] { "SettingScene" })]
     [InlineData("AudioScene", new[] { "LoadingScene", "SettingScene" })]
+    [InlineData("DevScene", new[] { "TitleScene" })]
     public void TheReturnButtonLeadsBack(string scene, string[] trail)
     {
         using var screens = SettingScreens.Open(scene);
@@ -32,6 +33,7 @@ public class SettingScreensTests
     [InlineData("SettingDebugScene", new[] { "LoadingScene", "TitleScene" })]
     [InlineData("LangScene", new[] { "SettingScene" })]
     [InlineData("AudioScene", new[] { "LoadingScene", "SettingScene" })]
+    [InlineData("DevScene", new[] { "TitleScene" })]
     public void TheBackKeyDoesWhatTheReturnButtonDoes(string scene, string[] trail)
     {
         using var screens = SettingScreens.Open(scene);
@@ -63,6 +65,7 @@ public class SettingScreensTests
     [InlineData("SettingDebugScene", null, false)]
     [InlineData("LangScene", "lang", true)]
     [InlineData("AudioScene", "audio", true)]
+    [InlineData("DevScene", null, false)]
     public void EachScreenHasItsAnalyticsWordAndBanner(string scene, string? eventWord, bool banner)
     {
         using var screens = SettingScreens.Open(scene);
@@ -80,6 +83,7 @@ public class SettingScreensTests
     [InlineData("SettingDebugScene", -600)]
     [InlineData("LangScene", -600)]
     [InlineData("AudioScene", -600)]
+    [InlineData("DevScene", -600)]
     public void OnATabletShapedWindowTheReturnButtonMovesOut(string scene, float x)
     {
         using var phone = SettingScreens.Open(scene);
