@@ -19,5 +19,6 @@ public static class GameScenes
         TypingScenes.Register(scenes);
         OnlineScenes.Register(scenes);
         ShellScenes.Register(scenes);
+        scenes.Register<Results.ScoreDeleteScene>("ScoreDeleteScene", Results.ScoreDeleteSceneLayout.Build);
     }
 }

@@ -15,6 +15,7 @@ public class SettingScreensTests
     [InlineData("LangScene", new[] { "SettingScene" })]
     [InlineData("AudioScene", new[] { "LoadingScene", "SettingScene" })]
     [InlineData("DevScene", new[] { "TitleScene" })]
+    [InlineData("ScoreDeleteScene", new[] { "SettingDebugScene" })]
     public void TheReturnButtonLeadsBack(string scene, string[] trail)
     {
         using var screens = SettingScreens.Open(scene);
@@ -46,6 +47,7 @@ public class SettingScreensTests
 
     [Theory]
     [InlineData("SettingInputSystemScene")]
+    [InlineData("ScoreDeleteScene")]
     public void TheBackKeyIsIgnored(string scene)
     {
         using var screens = SettingScreens.Open(scene);
@@ -66,6 +68,7 @@ public class SettingScreensTests
     [InlineData("LangScene", "lang", true)]
     [InlineData("AudioScene", "audio", true)]
     [InlineData("DevScene", null, false)]
+    [InlineData("ScoreDeleteScene", null, false)]
     public void EachScreenHasItsAnalyticsWordAndBanner(string scene, string? eventWord, bool banner)
     {
         using var screens = SettingScreens.Open(scene);
@@ -84,6 +87,7 @@ public class SettingScreensTests
     [InlineData("LangScene", -600)]
     [InlineData("AudioScene", -600)]
     [InlineData("DevScene", -600)]
+    [InlineData("ScoreDeleteScene", -600)]
     public void OnATabletShapedWindowTheReturnButtonMovesOut(string scene, float x)
     {
         using var phone = SettingScreens.Open(scene);
