@@ -106,4 +106,26 @@ public class SettingScreensTests
 
         Assert.Equal(AudioScene.TabletResetX, tablet.Game.Host.Get("/Canvas/ResetButton").LocalPosition.X);
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1080, 1920)]
+    [InlineData(900, 2100)]
+    public void TheDriftingBackgroundCoversTheWholeWindowWhereverItIs(int width, int height)
+    {
+        using var screens = SettingScreens.Open("MenuScene", width: width, height: height);
+        var scene = screens.Game.Engine.ActiveScene!;
+        var camera = scene.Camera;
+        var halfHeight = camera.OrthographicSize;
+        var halfWidth = halfHeight * width / height;
+        var background = scene.FindRoot("Canvas")!.Find(AbstractScene.BackgroundImageName)!;
+
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            var rect = Platform.Ui.RectGeometry.WorldRect(background);
+            Assert.True(rect.X <= camera.Position.X - halfWidth && rect.XMax >= camera.Position.X + halfWidth, $"x {rect.X}..{rect.XMax}");
+            Assert.True(rect.Y <= camera.Position.Y - halfHeight && rect.YMax >= camera.Position.Y + halfHeight, $"y {rect.Y}..{rect.YMax}");
+            screens.Game.Host.Advance(0.66);
+        }
+    }
 }
