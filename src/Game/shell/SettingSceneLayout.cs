@@ -13,12 +13,12 @@ public static class SettingSceneLayout
         var canvas = ShellLayout.Canvas();
         ShellLayout.ReturnButton(canvas);
         SettingLayout.Heading(canvas, "設定", "setting");
-        SettingLayout.ColumnButton("CharacterButton", canvas, 480, "キャラクター", "character");
-        SettingLayout.ColumnButton("PositionButton", canvas, 340, "表示の設定", "layout");
-        SettingLayout.ColumnButton("AudioButton", canvas, 200, "サウンド", "sound");
-        SettingLayout.ColumnButton("PlayTimeLimitButton", canvas, 60, "制限時間", "timeLimit");
-        SettingLayout.ColumnButton("InputSystemButton", canvas, 60, "入力方式", "inputSystem");
-        SettingLayout.ColumnButton("AdvancedButton", canvas, -80, "詳細設定", "advancedSetting");
-        SettingLayout.ColumnButton("LanguageButton", canvas, -220, "言語", "language");
+        SettingLayout.ColumnButton("CharacterButton", canvas, 500, "キャラクター", "character", 110);
+        SettingLayout.ColumnButton("PositionButton", canvas, 370, "表示の設定", "layout", 110);
+        SettingLayout.ColumnButton("AudioButton", canvas, 240, "サウンド", "sound", 110);
+        SettingLayout.ColumnButton("PlayTimeLimitButton", canvas, 110, "制限時間", "timeLimit", 110);
+        SettingLayout.ColumnButton("InputSystemButton", canvas, 110, "入力方式", "inputSystem", 110);
+        SettingLayout.ColumnButton("AdvancedButton", canvas, -20, "詳細設定", "advancedSetting", 110);
+        SettingLayout.ColumnButton("LanguageButton", canvas, -150, "言語", "language", 110);
     }
 }

@@ -9,7 +9,7 @@ public class SettingSceneTests
     {
         using var screens = SettingScreens.Open("SettingScene", battle: battle);
         var host = screens.Game.Host;
-        var laidOutY = host.Get("Canvas/AudioButton").WorldPosition.Y - (140 * Platform.Engine.DesignScreen.WorldUnitsPerCanvasUnit);
+        var laidOutY = host.Get("Canvas/AudioButton").WorldPosition.Y - (130 * Platform.Engine.DesignScreen.WorldUnitsPerCanvasUnit);
 
         Assert.Equal(inputSystemX, host.Get("Canvas/InputSystemButton").WorldPosition.X);
         Assert.Equal(timeLimitX, host.Get("Canvas/PlayTimeLimitButton").WorldPosition.X);
