@@ -76,6 +76,7 @@ public static class Program
             StorageFailureNotice.Show(engine, failure.UserMessage);
         };
         WebAddresses.Configure(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE"));
+        DeveloperCode.Configure(Environment.GetEnvironmentVariable(DeveloperCode.EnvironmentVariable));
         Log.Info($"Start {app.PackageIdentifier} {app.Version} data={dataFolder}");
 
         try

@@ -18,5 +18,7 @@ public static class GameScenes
         scenes.Register<RewardScene>(PageManager.RewardSceneName, RewardSceneLayout.Build);
         TypingScenes.Register(scenes);
         OnlineScenes.Register(scenes);
+        ShellScenes.Register(scenes);
+        scenes.Register<Results.ScoreDeleteScene>("ScoreDeleteScene", Results.ScoreDeleteSceneLayout.Build);
     }
 }

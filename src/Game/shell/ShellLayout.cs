@@ -9,12 +9,15 @@ public static class ShellLayout
 {
     public static readonly Color BackgroundColor = new(0.93f, 0.96f, 0.99f, 1);
 
-    /// <summary>A root "Canvas" of the design size over a "BackgroundImage" larger than the canvas, so its drift never shows an edge.</summary>
+    /// <summary>
+    /// A root "Canvas" of the design size over a "BackgroundImage" larger than the canvas, so its drift never
+    /// shows an edge, in a landscape window (about twice as wide as high) too.
+    /// </summary>
     public static SceneObject Canvas()
     {
         var canvas = new SceneObject("Canvas");
         Platform.Ui.Canvas.On(canvas);
-        Box(AbstractScene.BackgroundImageName, canvas, -120, -120, DesignScreen.CanvasWidth + 1200, DesignScreen.CanvasHeight + 1200, BackgroundColor);
+        Box(AbstractScene.BackgroundImageName, canvas, -120, -120, DesignScreen.CanvasWidth * 4, DesignScreen.CanvasHeight + 1200, BackgroundColor);
         return canvas;
     }
 

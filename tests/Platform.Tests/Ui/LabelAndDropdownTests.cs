@@ -134,4 +134,55 @@ public class LabelAndDropdownTests
         Assert.False(dropdown.IsExpanded);
         Assert.Equal([1], reports);
     }
+
+    private static (Tapora.Platform.Headless.HeadlessHost Host, Dropdown Dropdown, List<int> Reports) Limits(int chosen)
+    {
+        Dropdown dropdown = null!;
+        var host = UiFixture.WithCanvas(canvas =>
+        {
+            var o = UiFixture.Box("Dropdown", canvas, 0, 500, 600, 100);
+            new SceneObject("Label", o) { Size = new Vector2(600, 100) }.AddComponent<Label>();
+            dropdown = o.AddComponent<Dropdown>();
+            dropdown.MaxListHeight = 500;
+        });
+        dropdown.AddOptions(Enumerable.Range(0, 18).Select(i => (i * 10).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        dropdown.SetValueWithoutNotify(chosen);
+        var reports = new List<int>();
+        dropdown.onValueChanged.AddListener(reports.Add);
+        return (host, dropdown, reports);
+    }
+
+    [Fact]
+    public void ALongListOpensNoTallerThanItsLimitWithTheChoiceInTheMiddle()
+    {
+        var (host, dropdown, reports) = Limits(chosen: 9);
+        using var _ = host;
+
+        UiFixture.Tap(host, 0, 500);
+        // The list hangs from the dropdown's bottom (y 450) down to y −50; row 9 is centred in it, at y 200.
+        UiFixture.Tap(host, 0, 200);
+
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal([], reports);
+        UiFixture.Tap(host, 0, 500);
+        UiFixture.Tap(host, 0, 100);
+        Assert.Equal([10], reports);
+    }
+
+    [Fact]
+    public void ALongListScrollsToItsLastRowsAndNothingBelowItsLimitIsHit()
+    {
+        var (host, dropdown, reports) = Limits(chosen: 0);
+        using var _ = host;
+
+        UiFixture.Tap(host, 0, 500);
+        // Below the list's bottom edge: outside the list, nothing is chosen.
+        UiFixture.Tap(host, 0, -100);
+        Assert.True(dropdown.IsExpanded);
+        UiFixture.Drag(host, new Vector2(0, 0), new Vector2(0, 1400), steps: 10);
+        UiFixture.Tap(host, 0, 0);
+
+        Assert.Equal([17], reports);
+        Assert.Equal("170", dropdown.CaptionText!.Text);
+    }
 }
