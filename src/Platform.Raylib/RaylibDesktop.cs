@@ -54,6 +54,7 @@ public static class RaylibDesktop
 
         beforeFirstScene();
         engine.Start(firstScene);
+        var exitCode = 0;
         var firstFrameMs = -1L;
         long frames = 0;
         long polls = 0;
@@ -88,7 +89,11 @@ public static class RaylibDesktop
                 frameWork += Stopwatch.GetElapsedTime(workStarted);
                 if (options.ScreenshotFile is { } file && frames + 1 >= options.Frames)
                 {
-                    captures.Capture(file);
+                    if (!Capture(file))
+                    {
+                        Console.Error.WriteLine($"The screenshot could not be saved to {file}.");
+                        exitCode = 1;
+                    }
                     engine.RequestQuit();
                 }
                 captures.SaveAll();
@@ -120,16 +125,24 @@ public static class RaylibDesktop
             engine.Audio.Backend.Dispose();
             CloseWindow();
         }
-        return 0;
+        return exitCode;
     }
 
-    /// <summary>Saves the window's pixels (the frame just drawn, before it is shown) to a PNG file.</summary>
-    private static void Capture(string file)
+    /// <summary>Saves the window's pixels (the frame just drawn, before it is shown) to a PNG file; false when that failed.</summary>
+    private static bool Capture(string file)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (directory is not null)
+        try
         {
-            Directory.CreateDirectory(directory);
+            var directory = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (directory is not null)
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"The screen could not be saved to {file}: {e.Message}");
+            return false;
         }
         // Draw what raylib has batched so far, so the back buffer holds the whole frame.
         Rlgl.DrawRenderBatchActive();
@@ -139,7 +152,9 @@ public static class RaylibDesktop
             if (!ExportImage(image, file))
             {
                 Log.Error($"The screen could not be saved to {file}");
+                return false;
             }
+            return true;
         }
         finally
         {
@@ -174,6 +189,7 @@ public static class RaylibDesktop
         {
             foreach (var path in paths)
             {
+                // A failed capture is logged; the screen that asked goes on without its picture.
                 RaylibDesktop.Capture(path);
             }
             paths.Clear();
