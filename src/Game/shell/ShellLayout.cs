@@ -23,12 +23,25 @@ public static class ShellLayout
     {
         var o = Box(name, parent, x, y, width, height, Color.White);
         o.AddComponent<Button>();
-        var label = Caption("Text", o, 0, 0, width, height, text, 54);
+        ButtonCaption(o, text, 54, key: key);
+        return o;
+    }
+
+    /// <summary>
+    /// A button's child "Text": one line, clear of the button's border (and of a pill's round ends), made
+    /// smaller where a language's caption is too long; <paramref name="key"/> makes it follow the loaded table.
+    /// </summary>
+    public static Label ButtonCaption(SceneObject button, string text, float size, Color? ink = null, string? key = null)
+    {
+        var inset = Math.Max(16, button.Size.Y * 0.25f);
+        var label = Caption("Text", button, 0, 0, button.Size.X - (2 * inset), button.Size.Y, text, size, ink);
+        label.Wrap = false;
+        label.ShrinkToFit = true;
         if (key is not null)
         {
-            label.SceneObject.AddComponent<LocalizedText>().key = key;
+            LocalizedText.On(label, key);
         }
-        return o;
+        return label;
     }
 
     /// <summary>The return button every screen has at the top left, clear of a bottom banner.</summary>

@@ -41,7 +41,7 @@ public static class TitleSceneLayout
 
         var version = Box("Image", panel, 400, 900, 220, 60, new Color(1, 1, 1, 0));
         Caption("VerText", version, 0, 0, 220, 60, "v.", 32, Faint);
-        RoundButton("SettingButton", panel, -420, 880, 190, 90, "設定", Color.White, Ink, 36, "setting");
+        RoundButton("SettingButton", panel, -385, 880, 260, 90, "設定", Color.White, Ink, 36, "setting");
 
         // The centred title banner (a medium rectangle, about 780 × 650 canvas units) covers y −330 to +330:
         // the panda stands above it, the play button, the other buttons and the news below it.
@@ -81,7 +81,7 @@ public static class TitleSceneLayout
     {
         var o = Box(name, parent, x, y, width, height, fill);
         o.AddComponent<Button>();
-        LocalizedText.On(Caption("Text", o, 0, 0, width, height, text, size, ink), textKey);
+        ShellLayout.ButtonCaption(o, text, size, ink, textKey);
         return o;
     }
 }

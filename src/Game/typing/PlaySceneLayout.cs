@@ -201,7 +201,7 @@ public static class PlaySceneLayout
         o.GetComponent<Image>()!.Roundness = 45;
         o.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
         o.AddComponent<Button>();
-        LocalizedText.On(Caption("Text", o, 0, 0, 220, 90, text, 38, Ink), textKey);
+        ShellLayout.ButtonCaption(o, text, 38, Ink, textKey);
         return o;
     }
 }
