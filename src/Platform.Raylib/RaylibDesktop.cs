@@ -20,6 +20,9 @@ public static class RaylibDesktop
     /// <summary>With no text field focused nothing needs exact key times: poll at about 250 Hz to save power.</summary>
     private const double IdlePollSeconds = 0.004;
 
+    /// <summary>Frames a settling scene may hold back before it is drawn anyway (a screen that keeps adding components).</summary>
+    private const int MaxHeldFrames = 10;
+
     /// <summary>The sound device for an engine that runs in the window.</summary>
     public static Audio.IAudioBackend CreateAudioBackend() => new RaylibAudioBackend();
 
@@ -55,6 +58,7 @@ public static class RaylibDesktop
         beforeFirstScene();
         engine.Start(firstScene);
         var exitCode = 0;
+        var heldFrames = 0;
         var firstFrameMs = -1L;
         long frames = 0;
         long polls = 0;
@@ -82,6 +86,14 @@ public static class RaylibDesktop
                 window.Update();
                 var workStarted = Stopwatch.GetTimestamp();
                 engine.Tick();
+                // A scene just loaded shows once its screen has set it up; until then the window keeps its last frame.
+                if (!engine.IsReadyToDraw && heldFrames < MaxHeldFrames)
+                {
+                    heldFrames++;
+                    pacer.Drawn(engine.Clock.Now);
+                    continue;
+                }
+                heldFrames = 0;
                 UiRenderer.Build(engine, drawList);
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
