@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using static Tapora.Platform.Ui.LayoutKit;
@@ -9,12 +10,19 @@ public static class ShellLayout
 {
     public static readonly Color BackgroundColor = new(0.93f, 0.96f, 0.99f, 1);
 
-    /// <summary>A root "Canvas" of the design size over a "BackgroundImage" larger than the canvas, so its drift never shows an edge.</summary>
+    /// <summary>Canvas units the background reaches past the canvas on each axis, so its drift never shows an edge.</summary>
+    public const float BackgroundMargin = 1200;
+
+    /// <summary>
+    /// A root "Canvas" over a "BackgroundImage" larger than the canvas on every window shape, so the background
+    /// reaches the window's edges and its drift never shows one.
+    /// </summary>
     public static SceneObject Canvas()
     {
         var canvas = new SceneObject("Canvas");
         Platform.Ui.Canvas.On(canvas);
-        Box(AbstractScene.BackgroundImageName, canvas, -120, -120, DesignScreen.CanvasWidth + 1200, DesignScreen.CanvasHeight + 1200, BackgroundColor);
+        var background = Box(AbstractScene.BackgroundImageName, canvas, -120, -120, DesignScreen.CanvasWidth + BackgroundMargin, DesignScreen.CanvasHeight + BackgroundMargin, BackgroundColor);
+        background.AddComponent<StretchToParent>().Margin = new Vector2(BackgroundMargin);
         return canvas;
     }
 

@@ -22,8 +22,12 @@ public static class TitleSceneLayout
         new SceneObject("ObjScript");
         new SceneObject(TitleSceneBgmAudio.BgmObjectName).AddComponent<TitleSceneBgmAudio>();
         var canvas = ShellLayout.Canvas();
+        // Wider than the canvas on every shape, so its rounded ends stay out of view.
         var head = Box("BackgroundHeadImage", canvas, 0, 760, DesignScreen.CanvasWidth * 1.6f, 420, new Color(0.82f, 0.88f, 0.98f, 1));
         head.GetComponent<Image>()!.CornerRadii = new Vector4(0, 0, 200, 200);
+        var headStretch = head.AddComponent<StretchToParent>();
+        headStretch.Height = false;
+        headStretch.Margin = new Vector2(DesignScreen.CanvasWidth * 0.6f, 0);
 
         BuildTaporaPanel(canvas);
         BuildVesoraPanel(canvas);
