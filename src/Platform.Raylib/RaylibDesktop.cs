@@ -39,6 +39,10 @@ public static class RaylibDesktop
             return 3;
         }
         SetExitKey(KeyboardKey.Null);
+        if (!MouseButtonEvents.TryInstall(out var unseen))
+        {
+            Log.Warning($"Mouse buttons are read once a poll ({unseen}): a click shorter than a poll is lost.");
+        }
         FitToMonitor(options);
         var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
         var pacer = new FramePacer(refresh > 0 ? refresh : 60);
@@ -59,6 +63,8 @@ public static class RaylibDesktop
         engine.Start(firstScene);
         var exitCode = 0;
         var heldFrames = 0;
+        // raylib's close flag holds for one poll only, and many polls run between two frames: keep it.
+        var closeRequested = false;
         var firstFrameMs = -1L;
         long frames = 0;
         long polls = 0;
@@ -72,13 +78,14 @@ public static class RaylibDesktop
                 if (!pacer.Due(now))
                 {
                     PollInputEvents();
+                    closeRequested |= WindowShouldClose();
                     input.Drain();
                     polls++;
                     var wait = pacer.Remaining(engine.Clock.Now).TotalSeconds;
                     WaitTime(Math.Min(engine.Input.Focus is null ? IdlePollSeconds : PollSeconds, wait));
                     continue;
                 }
-                if (WindowShouldClose())
+                if (closeRequested)
                 {
                     engine.RequestQuit();
                     break;
@@ -110,6 +117,7 @@ public static class RaylibDesktop
                 }
                 captures.SaveAll();
                 EndDrawing();
+                closeRequested |= WindowShouldClose();
                 input.Drain();
                 pacer.Drawn(engine.Clock.Now);
                 frames++;
