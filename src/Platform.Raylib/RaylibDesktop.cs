@@ -23,6 +23,9 @@ public static class RaylibDesktop
     /// <summary>Frames a settling scene may hold back before it is drawn anyway (a screen that keeps adding components).</summary>
     private const int MaxHeldFrames = 10;
 
+    /// <summary>raylib's own console lines: warnings and errors only.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>The sound device for an engine that runs in the window.</summary>
     public static Audio.IAudioBackend CreateAudioBackend() => new RaylibAudioBackend();
 
@@ -30,7 +33,7 @@ public static class RaylibDesktop
     public static int Run(GameEngine engine, RaylibWindowOptions options, Action beforeFirstScene, string? firstScene)
     {
         var started = Stopwatch.StartNew();
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(TraceLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
