@@ -61,7 +61,8 @@ public sealed record DesktopOptions
                 {
                     throw new FormatException($"{arg} needs a value.");
                 }
-                return args[++i];
+                // An empty value is no folder, file, language or scene: refuse it as an option error.
+                return args[++i].Length > 0 ? args[i] : throw new FormatException($"{arg} needs a value, not \"\".");
             }
 
             try

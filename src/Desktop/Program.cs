@@ -29,6 +29,11 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.ScreenshotFile is { } screenshot && ScreenshotTarget.Prepare(screenshot) is { } unusable)
+        {
+            Console.Error.WriteLine(unusable);
+            return 1;
+        }
 
         using var logFile = new FileLogSink(DataFolders.LogFile(options));
         Log.SetProcessSink(logFile);

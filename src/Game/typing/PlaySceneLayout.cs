@@ -33,26 +33,29 @@ public static class PlaySceneLayout
         bg.GetComponent<Image>()!.Roundness = 36;
         Box("UpImage", strPanel, 0, 190, 1000, 4, new Color(0.85f, 0.88f, 0.94f, 1));
         Box("DownImage", strPanel, 0, -190, 1000, 4, new Color(0.85f, 0.88f, 0.94f, 1));
+        // The rows run on left and right past the card (earlier and later words): each is drawn inside the card.
         var kanjiBg = Box("OdaiKanjiBgImage", strPanel, AnchorX, 112, 0, 100, Highlight);
         kanjiBg.GetComponent<Image>()!.Roundness = 12;
+        kanjiBg.GetComponent<Image>()!.ClipTo = bg;
         var kanaBg = Box("OdaiKanaBgImage", strPanel, AnchorX, 0, 0, 100, Highlight);
         kanaBg.GetComponent<Image>()!.Roundness = 12;
+        kanaBg.GetComponent<Image>()!.ClipTo = bg;
         Box("InputImage", strPanel, 0, -112, 1000, 100, new Color(0.96f, 0.97f, 1f, 1)).GetComponent<Image>()!.Roundness = 16;
 
-        var kanaBase = Row("WordOdaiKanaBaseText", strPanel, AnchorX, 0, HorizontalAlignment.Left, Color.Clear);
-        var kana = Row("WordOdaiKanaText", strPanel, AnchorX, 0, HorizontalAlignment.Left, Ink);
-        var kanaPrev = Row("WordOdaiKanaPrevText", strPanel, AnchorX, 0, HorizontalAlignment.Right, Faint);
-        var kanaNext = Row("WordNextOdaiKanaText", strPanel, AnchorX, 0, HorizontalAlignment.Left, Faint);
-        var kanjiBase = Row("WordOdaiKanjiBaseText", strPanel, AnchorX, 112, HorizontalAlignment.Left, Color.Clear);
-        var kanji = Row("WordOdaiKanjiText", strPanel, AnchorX, 112, HorizontalAlignment.Left, Ink);
-        var kanjiPrev = Row("WordOdaiKanjiPrevText", strPanel, AnchorX, 112, HorizontalAlignment.Right, Faint);
-        var kanjiNext = Row("WordNextOdaiKanjiText", strPanel, AnchorX, 112, HorizontalAlignment.Left, Faint);
-        var typed = Row("WordInputText", strPanel, AnchorX, -112, HorizontalAlignment.Left, new Color(0.2f, 0.45f, 0.85f, 1));
-        var pending = Row("WordInputingText", strPanel, AnchorX, -112, HorizontalAlignment.Left, Ink);
-        var finished = Row("WordInputedText", strPanel, AnchorX, -112, HorizontalAlignment.Right, Faint);
-        var typedPrev = Row("WordInputedPrevText", strPanel, AnchorX, -112, HorizontalAlignment.Right, Faint);
-        var check = Row("CheckInputedWidth", strPanel, 0, 0, HorizontalAlignment.Left, Color.Clear);
-        var checkKanji = Row("CheckInputedKanjiWidth", strPanel, 0, 0, HorizontalAlignment.Left, Color.Clear);
+        var kanaBase = Row("WordOdaiKanaBaseText", bg, AnchorX, 0, HorizontalAlignment.Left, Color.Clear);
+        var kana = Row("WordOdaiKanaText", bg, AnchorX, 0, HorizontalAlignment.Left, Ink);
+        var kanaPrev = Row("WordOdaiKanaPrevText", bg, AnchorX, 0, HorizontalAlignment.Right, Faint);
+        var kanaNext = Row("WordNextOdaiKanaText", bg, AnchorX, 0, HorizontalAlignment.Left, Faint);
+        var kanjiBase = Row("WordOdaiKanjiBaseText", bg, AnchorX, 112, HorizontalAlignment.Left, Color.Clear);
+        var kanji = Row("WordOdaiKanjiText", bg, AnchorX, 112, HorizontalAlignment.Left, Ink);
+        var kanjiPrev = Row("WordOdaiKanjiPrevText", bg, AnchorX, 112, HorizontalAlignment.Right, Faint);
+        var kanjiNext = Row("WordNextOdaiKanjiText", bg, AnchorX, 112, HorizontalAlignment.Left, Faint);
+        var typed = Row("WordInputText", bg, AnchorX, -112, HorizontalAlignment.Left, new Color(0.2f, 0.45f, 0.85f, 1));
+        var pending = Row("WordInputingText", bg, AnchorX, -112, HorizontalAlignment.Left, Ink);
+        var finished = Row("WordInputedText", bg, AnchorX, -112, HorizontalAlignment.Right, Faint);
+        var typedPrev = Row("WordInputedPrevText", bg, AnchorX, -112, HorizontalAlignment.Right, Faint);
+        var check = Row("CheckInputedWidth", bg, 0, 0, HorizontalAlignment.Left, Color.Clear);
+        var checkKanji = Row("CheckInputedKanjiWidth", bg, 0, 0, HorizontalAlignment.Left, Color.Clear);
         var hint = Box("StartEnterCharImage", strPanel, 0, -112, 700, 90, new Color(1, 1, 1, 0));
         var hintText = Caption("StartEnterChar", hint, 0, 0, 700, 90, "キーを押してスタート", 44, Accent);
         var extWindow = Box("ExtWindow", strPanel, 0, 280, 1000, 100, new Color(1, 1, 1, 0));
@@ -76,6 +79,7 @@ public static class PlaySceneLayout
         Box("Panda", canvas, 320, -560, 320, 320, Color.White).GetComponent<Image>()!.Enabled = false;
 
         var stopping = Box("StopingPanel", canvas, 0, 0, DesignScreen.CanvasWidth * 3, DesignScreen.CanvasHeight * 3, new Color(0.1f, 0.12f, 0.18f, 0.75f));
+        stopping.AddComponent<StretchToParent>().Margin = new Vector2(DesignScreen.CanvasWidth, DesignScreen.CanvasHeight);
         stopping.WorldPosition = stopping.WorldPosition with { X = 1000 };
         LocalizedText.On(Caption("StopText", stopping, 0, 200, 900, 120, "一時停止中", 80, Color.White), "paused");
         var stopPlay = MenuButton("StopPlayButton", stopping, 0, 0, "再開", "resume");
@@ -177,11 +181,11 @@ public static class PlaySceneLayout
 
 
 
-    /// <summary>A row text of the prompt: unwrapped, its position at its left (or right) end.</summary>
-    private static SceneObject Row(string name, SceneObject parent, float x, float y, HorizontalAlignment alignment, Color color)
+    /// <summary>A row text of the prompt on the card: unwrapped, its position at its left (or right) end, drawn inside the card.</summary>
+    private static SceneObject Row(string name, SceneObject card, float x, float y, HorizontalAlignment alignment, Color color)
     {
         var right = alignment == HorizontalAlignment.Right;
-        var o = new SceneObject(name, parent)
+        var o = new SceneObject(name, card.Parent)
         {
             LocalPosition = new Vector3(x, y, 0),
             Size = new Vector2(right ? 1200 : 0, 110),
@@ -192,6 +196,7 @@ public static class PlaySceneLayout
         label.HorizontalAlignment = alignment;
         label.FontSize = 80;
         label.Color = color;
+        label.ClipTo = card;
         return o;
     }
 
@@ -201,7 +206,7 @@ public static class PlaySceneLayout
         o.GetComponent<Image>()!.Roundness = 45;
         o.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
         o.AddComponent<Button>();
-        LocalizedText.On(Caption("Text", o, 0, 0, 220, 90, text, 38, Ink), textKey);
+        ShellLayout.ButtonCaption(o, text, 38, Ink, textKey);
         return o;
     }
 }

@@ -19,6 +19,7 @@ public sealed partial class GameEngine
     private string? pendingLoad;
     private double lastTickSeconds;
     private bool started;
+    private bool settling;
 
     static GameEngine()
     {
@@ -85,6 +86,13 @@ public sealed partial class GameEngine
     public Scene PersistentScene => persistentScene;
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// False from a scene's load until no active component of it waits for its first frame any more (the
+    /// screen components its starts add included): drawn before that, a screen shows its layout before its
+    /// code has set it up (the built-in Japanese texts, panels not yet placed). Later additions do not count.
+    /// </summary>
+    public bool IsReadyToDraw => !settling;
 
     /// <summary>Raised after a scene was built and its objects awoken.</summary>
     public event Action<Scene>? SceneLoaded;

@@ -12,7 +12,7 @@ public sealed class Label : Graphic, IPreferredSize
     private static readonly Lazy<FontFace> sharedFont = new(FontAssets.LoadDefault);
 
     private readonly TextBlock block = new(sharedFont.Value);
-    private (float, Color, Vector2, HorizontalAlignment, VerticalAlignment, bool, float, bool)? lastSettings;
+    private (float, Color, Vector2, HorizontalAlignment, VerticalAlignment, bool, float, bool, bool)? lastSettings;
 
     public Label()
     {
@@ -40,6 +40,9 @@ public sealed class Label : Graphic, IPreferredSize
     /// <summary>Interprets colour tags; off, text from users is shown exactly as written.</summary>
     public bool RichText { get; set; } = true;
 
+    /// <summary>Makes the font smaller than <see cref="FontSize"/> where the text would not fit the widget's rectangle.</summary>
+    public bool ShrinkToFit { get; set; }
+
     public FontFace Font => block.Font;
 
     /// <summary>Width of the widest line, as if nothing wrapped.</summary>
@@ -61,7 +64,7 @@ public sealed class Label : Graphic, IPreferredSize
     public TextLayout Layout()
     {
         // Asked every frame: a new options record only when a setting really changed.
-        var settings = (FontSize, DrawnColor, SceneObject.Size, HorizontalAlignment, VerticalAlignment, Wrap, LineSpacing, RichText);
+        var settings = (FontSize, DrawnColor, SceneObject.Size, HorizontalAlignment, VerticalAlignment, Wrap, LineSpacing, RichText, ShrinkToFit);
         if (settings != lastSettings)
         {
             lastSettings = settings;
@@ -76,6 +79,7 @@ public sealed class Label : Graphic, IPreferredSize
                 Wrap = Wrap,
                 LineSpacing = LineSpacing,
                 RichText = RichText,
+                ShrinkToFit = ShrinkToFit,
             };
         }
         return block.Layout;

@@ -7,11 +7,16 @@ public static class UiLayout
 {
     public static void Rebuild(GameEngine engine)
     {
-        foreach (var root in engine.ActiveScene?.Roots ?? [])
+        var roots = (engine.ActiveScene?.Roots ?? []).Concat(engine.PersistentScene.Roots).ToArray();
+        // Canvases first: what stretches with them reads their size on the way up.
+        foreach (var root in roots)
         {
-            Apply(root);
+            if (root.ActiveSelf && root.GetComponent<Canvas>() is { Enabled: true } canvas)
+            {
+                canvas.FitToView();
+            }
         }
-        foreach (var root in engine.PersistentScene.Roots)
+        foreach (var root in roots)
         {
             Apply(root);
         }
