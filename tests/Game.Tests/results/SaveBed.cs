@@ -3,6 +3,7 @@ using Tapora.Game.Online;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Online;
+using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
@@ -93,6 +94,8 @@ internal sealed class SaveBed : IDisposable
         play.playstartUnixtime = end - (long)sec;
         play.playendUnixtime = end;
         play.inputType = inputType;
+        // The play takes its word set from the current one, so both name the same set.
+        WordManager.Instance.wordtype = wordtype;
         play.wordtype = wordtype;
         SettingManager.Instance.mode = SettingManager.Mode.Local;
         return play;
