@@ -33,45 +33,65 @@ public sealed class LocalPlaySave
         unixtimeNow = manager.playendUnixtime;
     }
 
+    /// <summary>What the save step did.</summary>
+    public enum Outcome
+    {
+        /// <summary>Nothing changed: no time was played, or the store could not commit.</summary>
+        NotSaved,
+
+        Saved,
+
+        /// <summary>Saved, and the play is a new personal-best step.</summary>
+        SavedNewBest,
+    }
+
     /// <summary>
     /// Saves, uploads and reports the play; a play of no time changes nothing. False when nothing
     /// was saved: no time played, or the store could not commit (then nothing goes up either).
     /// </summary>
     public bool Exec()
     {
-        if (!(manager.sec > 0))
+        var outcome = SaveRecords();
+        if (outcome == Outcome.NotSaved)
         {
             return false;
         }
-        bool upFlag;
-        using (var batch = Pref.Batch())
-        {
-            ScoreTotalSave();
-            ScoreRankSave();
-            ScoreHistSave();
-            upFlag = ScoreUpSave();
-            ScoreDaySave();
-            ScoreMonthSave();
-            if (upFlag)
-            {
-                ScoreMaxMsSave();
-            }
-            ScoreHistMsSave();
-            ScoreTotalDayMonthSave();
-            Refresh100();
-            if (!batch.Commit())
-            {
-                Log.Error("LocalPlaySave: the play of " + wordtype + " could not be saved; nothing was stored or sent");
-                return false;
-            }
-        }
-        SendNetRankingExec(upFlag);
+        SendNetRankingExec(outcome == Outcome.SavedNewBest);
         AnalyticsEvent();
         return true;
     }
 
-    /// <summary>Adds the play to the word set's running total and to its counters since the last best.</summary>
-    private void ScoreTotalSave()
+    /// <summary>The save step alone: every row built and every list written in one batch, committed once.</summary>
+    public Outcome SaveRecords()
+    {
+        if (!(manager.sec > 0))
+        {
+            return Outcome.NotSaved;
+        }
+        using var batch = Pref.Batch();
+        var total = ScoreTotalSave();
+        ScoreRankSave();
+        ScoreHistSave();
+        var upFlag = ScoreUpSave(total);
+        ScoreDaySave();
+        ScoreMonthSave();
+        if (upFlag)
+        {
+            ScoreMaxMsSave();
+        }
+        ScoreHistMsSave();
+        ScoreTotalDayMonthSave();
+        Refresh100();
+        if (!batch.Commit())
+        {
+            Log.Error("LocalPlaySave: the play of " + wordtype + " could not be saved; nothing was stored or sent");
+            return Outcome.NotSaved;
+        }
+        return upFlag ? Outcome.SavedNewBest : Outcome.Saved;
+    }
+
+    /// <summary>Adds the play to the word set's running total and to its counters since the last best; gives the row as stored.</summary>
+    private ScoreTotal ScoreTotalSave()
     {
         var dao = new ScoreTotalDao();
         var found = dao.FindRowByWordtype(wordtype);
@@ -99,6 +119,7 @@ public sealed class LocalPlaySave
         {
             dao.UpdateByWordtype(row, wordtype);
         }
+        return row;
     }
 
     private void ScoreRankSave()
@@ -115,18 +136,20 @@ public sealed class LocalPlaySave
         dao.Add(PlayRow());
     }
 
-    /// <summary>Appends a personal-best step when the play is strictly faster than the best step (or the first); true when it did.</summary>
-    private bool ScoreUpSave()
+    /// <summary>
+    /// Appends a personal-best step when the play is strictly faster than the best step (or is the
+    /// first), with the effort since the step before taken from <paramref name="total"/> as just
+    /// stored, and then resets those counters; true when it did.
+    /// </summary>
+    private bool ScoreUpSave(ScoreTotal total)
     {
-        var totalDao = new ScoreTotalDao();
-        var total = totalDao.FindRowByWordtype(wordtype);
         var dao = new ScoreUpDao();
         dao.SetWordtype(wordtype);
         if (dao.FindRowKanaSpeedTop() is { } top && !(manager.kanaSpeed > top.kanaSpeed))
         {
             return false;
         }
-        // The effort since the step before, this play included (the total has counted it already).
+        // This play is among the effort: the total has counted it already.
         dao.Add(new ScoreUp
         {
             sec = manager.sec,
@@ -135,21 +158,18 @@ public sealed class LocalPlaySave
             kanaSpeed = manager.kanaSpeed,
             inputType = manager.inputType,
             unixtime = unixtimeNow,
-            finishCnt = total?.upFinishCnt ?? 0,
-            retryCnt = total?.upRetryCnt ?? 0,
-            totalSec = total?.upSec ?? 0,
-            totalKanaTypeCnt = total?.upKanaTypeCnt ?? 0,
-            totalMissCnt = total?.upMissCnt ?? 0,
+            finishCnt = total.upFinishCnt,
+            retryCnt = total.upRetryCnt,
+            totalSec = total.upSec,
+            totalKanaTypeCnt = total.upKanaTypeCnt,
+            totalMissCnt = total.upMissCnt,
         });
-        if (total is not null)
-        {
-            total.upFinishCnt = 0;
-            total.upRetryCnt = 0;
-            total.upSec = 0;
-            total.upKanaTypeCnt = 0;
-            total.upMissCnt = 0;
-            totalDao.UpdateByWordtype(total, wordtype);
-        }
+        total.upFinishCnt = 0;
+        total.upRetryCnt = 0;
+        total.upSec = 0;
+        total.upKanaTypeCnt = 0;
+        total.upMissCnt = 0;
+        new ScoreTotalDao().UpdateByWordtype(total, wordtype);
         return true;
     }
 
