@@ -109,6 +109,27 @@ public class SaveUploadTests
     }
 
     [Fact]
+    public void UploadsNamingAnotherUserAreRefusedByTheHostAndDroppedWithoutATrace()
+    {
+        using var bed = new SaveBed(withHost: true);
+        bed.SignIn();
+        UserManager.Instance.SetId("someone-else");
+        SaveBed.Play();
+
+        bed.SaveAndWaitForUploads();
+
+        Assert.Equal(4, bed.Calls.Calls.Count);
+        Assert.All(bed.Calls.Calls, c => Assert.Equal(403, c.Status));
+        bed.Game.Host.Step();
+        Assert.DoesNotContain(bed.Log.Messages, m => m.Contains("task.Result", StringComparison.Ordinal));
+        foreach (var table in new[] { "score_total", "score_day", "score_month", "score_day_total", "score_month_total", "score_log" })
+        {
+            Assert.Equal(0L, bed.Services!.QueryScalar($"SELECT COUNT(*) FROM {table}"));
+        }
+        Assert.Single(Pref.GetObjectScoreTotals());
+    }
+
+    [Fact]
     public void APlayWithNoSpeedSendsOnlyTheTotalsAcrossWordSets()
     {
         using var bed = new SaveBed(withHost: true);
