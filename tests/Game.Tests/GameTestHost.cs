@@ -3,6 +3,7 @@ using Tapora.Game.Tests.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Headless;
 using Tapora.Platform.Services;
+using Tapora.Platform.Storage;
 using Tapora.Platform.Ui;
 
 namespace Tapora.Game.Tests;
@@ -39,6 +40,7 @@ public sealed class GameTestHost : IDisposable
     /// Starts the game. <paramref name="settings"/> runs against the empty store before the start-up
     /// work (to store a language, a switch); <paramref name="scenes"/> adds scenes of the test's own.
     /// Without <paramref name="localization"/> no text table manager is made, as in a run without one.
+    /// <paramref name="store"/> replaces the in-memory preference store (one on a data folder).
     /// </summary>
     public static GameTestHost Start(
         bool battle = false,
@@ -50,10 +52,11 @@ public sealed class GameTestHost : IDisposable
         string? tableFolder = null,
         string deviceId = TestDeviceId,
         Action? settings = null,
-        Action<SceneRegistry>? scenes = null)
+        Action<SceneRegistry>? scenes = null,
+        PreferenceStore? store = null)
     {
         var singletons = Singletons.BeginScope();
-        var stores = new TestStores();
+        var stores = new TestStores(store: store);
         var registry = new SceneRegistry();
         GameScenes.Register(registry);
         scenes?.Invoke(registry);

@@ -60,9 +60,10 @@ internal sealed class ServicesDatabase
         using (var create = connection.CreateCommand())
         {
             create.Transaction = transaction;
-            create.CommandText = Schema + string.Concat(UploadTables.All.Select(t => t.CreateSql));
+            create.CommandText = Schema;
             create.ExecuteNonQuery();
         }
+        UploadTables.Create(connection, transaction);
         transaction.Commit();
         return database;
     }

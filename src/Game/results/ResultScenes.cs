@@ -1,0 +1,10 @@
+using Tapora.Platform.Engine;
+
+namespace Tapora.Game.Results;
+
+/// <summary>Registers the screens after a play by their scene names.</summary>
+public static class ResultScenes
+{
+    public static void Register(SceneRegistry scenes) =>
+        scenes.Register<PlayScoreSaveScene>(PlayScoreSaveScene.SceneName, PlayScoreSaveSceneLayout.Build);
+}
