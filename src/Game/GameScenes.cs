@@ -1,4 +1,5 @@
 using Tapora.Game.Online;
+using Tapora.Game.Results;
 using Tapora.Game.Shell;
 using Tapora.Game.Typing;
 using Tapora.Platform.Engine;
@@ -18,5 +19,6 @@ public static class GameScenes
         scenes.Register<RewardScene>(PageManager.RewardSceneName, RewardSceneLayout.Build);
         TypingScenes.Register(scenes);
         OnlineScenes.Register(scenes);
+        ResultScenes.Register(scenes);
     }
 }
