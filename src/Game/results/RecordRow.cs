@@ -6,14 +6,11 @@ namespace Tapora.Game.Results;
 /// <summary>One row of a record list; its cells are found by their full scene path.</summary>
 public sealed class RecordRow
 {
-    internal RecordRow(SceneObject row, int index, string path)
+    internal RecordRow(int index, string path)
     {
-        Row = row;
         Index = index;
         Path = path;
     }
-
-    public SceneObject Row { get; }
 
     /// <summary>The running number in the row's name.</summary>
     public int Index { get; }

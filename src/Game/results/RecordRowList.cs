@@ -47,8 +47,8 @@ public sealed class RecordRowList
     public RecordRow AddRow()
     {
         var name = rowPrefix + NextIndex.ToString(CultureInfo.InvariantCulture);
-        var row = Instantiate(template, name);
-        return new RecordRow(row, NextIndex++, ContentPath + "/" + name);
+        Instantiate(template, name);
+        return new RecordRow(NextIndex++, ContentPath + "/" + name);
     }
 
     /// <summary>Ends the list: the empty-list row when <paramref name="listEmpty"/> and this list shows one, then the spacers.</summary>
@@ -64,11 +64,10 @@ public sealed class RecordRowList
         }
     }
 
-    private SceneObject Instantiate(string templateName, string name)
+    private void Instantiate(string templateName, string name)
     {
         var copy = content.Engine.Templates.Instantiate(templateName, Vector3.Zero, content)
             ?? throw new InvalidOperationException($"No row template \"{templateName}\".");
         copy.Name = name;
-        return copy;
     }
 }

@@ -449,9 +449,6 @@ public sealed class ResultScene : AbstractScene
     {
     }
 
-    /// <summary>Redraws the speed graph.</summary>
-    public void ViewKanaMss() => ViewKanaMsLine();
-
     /// <summary>
     /// The speed graph: one point per interval from the third on, at the speed that interval stands for, from the
     /// graph's left edge to its right; the slowest speed on the bottom edge, the fastest on the top edge, both

@@ -1,6 +1,4 @@
 using Tapora.Game.Results;
-using Tapora.Platform.Engine;
-using Tapora.Platform.Ui;
 using static Tapora.Game.Tests.Results.ResultRun;
 
 namespace Tapora.Game.Tests.Results;
