@@ -21,6 +21,5 @@ public static class GameScenes
         ResultScenes.Register(scenes);
         OnlineScenes.Register(scenes);
         ShellScenes.Register(scenes);
-        scenes.Register<Results.ScoreDeleteScene>("ScoreDeleteScene", Results.ScoreDeleteSceneLayout.Build);
     }
 }

@@ -2,9 +2,13 @@ using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Results;
 
-/// <summary>Registers the screens after a play by their scene names.</summary>
+/// <summary>Registers the screens after a play by their scene names, with their layouts.</summary>
 public static class ResultScenes
 {
-    public static void Register(SceneRegistry scenes) =>
+    public static void Register(SceneRegistry scenes)
+    {
         scenes.Register<PlayScoreSaveScene>(PlayScoreSaveScene.SceneName, PlayScoreSaveSceneLayout.Build);
+        scenes.Register<ResultScene>(ResultScene.SceneName, ResultSceneLayout.Build);
+        scenes.Register<ScoreDeleteScene>("ScoreDeleteScene", ScoreDeleteSceneLayout.Build);
+    }
 }

@@ -143,9 +143,9 @@ public class PlayScoreSaveSceneTests
     }
 
     [Fact]
-    public void AfterTheSaveTheResultSceneIsLoadedAndItsFallbackShowsUntilItExists()
+    public void AfterTheSaveTheResultScreenShowsThePlay()
     {
-        using var bed = new SaveBed(fallback: true);
+        using var bed = new SaveBed(realResult: true);
         SaveBed.Play();
 
         bed.Save();
@@ -153,8 +153,8 @@ public class PlayScoreSaveSceneTests
         Assert.Equal(PlayScoreSaveScene.SceneName, bed.Game.CurrentScene);
         bed.Game.Host.Advance(0.1);
 
-        Assert.Equal(PageManager.TitleScene, bed.Game.CurrentScene);
-        Assert.Contains("LoadScene: no scene \"ResultScene\"; loading \"TitleScene\"", bed.Log.Messages);
+        Assert.Equal(PlayScoreSaveScene.ResultSceneName, bed.Game.CurrentScene);
+        Assert.Single(Pref.GetObjectScores(ScoreManager.Instance.wordtype));
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public class PlayScoreSaveSceneTests
     [InlineData(SettingManager.Mode.ComOnline)]
     public void ABattleIsNotRecordedYetAndLeadsBackToTheTitle(SettingManager.Mode mode)
     {
-        using var bed = new SaveBed(fallback: true);
+        using var bed = new SaveBed(realResult: true);
         SaveBed.Play();
         SettingManager.Instance.mode = mode;
 

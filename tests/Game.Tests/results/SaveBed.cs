@@ -13,7 +13,7 @@ namespace Tapora.Game.Tests.Results;
 /// <summary>
 /// The game on the headless host, ready to hand a finished play to "PlayScoreSaveScene": a wall clock
 /// at <see cref="Now"/> (UTC), optionally a data folder for the store and a services host on loopback
-/// whose function calls are recorded. "ResultScene" is an empty stand-in unless the real fallback is asked for.
+/// whose function calls are recorded. "ResultScene" is an empty stand-in unless the real result screen is asked for.
 /// </summary>
 internal sealed class SaveBed : IDisposable
 {
@@ -25,7 +25,7 @@ internal sealed class SaveBed : IDisposable
 
     private readonly List<IDisposable> owned = [];
 
-    public SaveBed(bool onDisk = false, bool withHost = false, bool fallback = false)
+    public SaveBed(bool onDisk = false, bool withHost = false, bool realResult = false)
     {
         PreferenceStore? store = null;
         if (onDisk)
@@ -36,7 +36,7 @@ internal sealed class SaveBed : IDisposable
         Game = GameTestHost.Start(store: store, scenes: scenes =>
         {
             scenes.Register("Empty", _ => { });
-            if (!fallback)
+            if (!realResult)
             {
                 scenes.Register(PlayScoreSaveScene.ResultSceneName, _ => new SceneObject("Stand-in"));
             }
