@@ -57,9 +57,9 @@ public sealed class ServicesHost : IAsyncDisposable
         var app = builder.Build();
 
         var clock = TimeProvider.System;
-        var accounts = new AccountStore(database, new PasswordHasher(options.PasswordIterations), clock);
+        var accounts = new AccountStore(database, new PasswordHasher(options.PasswordIterations), new HashingGate(options.HashingWidth), clock);
         ConfigEndpoints.Map(app, config);
-        AuthEndpoints.Map(app, accounts);
+        AuthEndpoints.Map(app, accounts, new SignInLimiter(clock));
         FunctionEndpoints.Map(app, accounts, new UploadWriter(database, accounts, clock));
 
         try

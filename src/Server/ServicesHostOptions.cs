@@ -13,4 +13,7 @@ public sealed record ServicesHostOptions
 
     /// <summary>The PBKDF2 work factor of new password hashes.</summary>
     public int PasswordIterations { get; init; } = PasswordHasher.DefaultIterations;
+
+    /// <summary>How many password hashes may run at once.</summary>
+    public int HashingWidth { get; init; } = HashingGate.DefaultWidth;
 }
