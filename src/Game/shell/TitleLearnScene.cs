@@ -215,7 +215,8 @@ public sealed class TitleLearnScene : AbstractScene
 
     /// <summary>
     /// Stores the delivered catalogue and word lists only when they parse and hold rows, so a missing key (read
-    /// as "") never blanks a good list; the cloud-word switch is stored before the catalogue drives the list loop.
+    /// as "", not worth a line) or a damaged delivery (worth one) never blanks a good list; the cloud-word switch
+    /// is stored before the catalogue drives the list loop.
     /// </summary>
     private static void StoreDeliveredWords(FirebaseConfigClass config)
     {
@@ -225,7 +226,7 @@ public sealed class TitleLearnScene : AbstractScene
         {
             words.SetWordsJson(catalogue);
         }
-        else
+        else if (catalogue.Length > 0)
         {
             Log.Warning("OnResponseFirebase: the delivered catalogue holds no row; the stored one is kept");
         }
@@ -242,7 +243,7 @@ public sealed class TitleLearnScene : AbstractScene
             {
                 new WordDetailDao(row.type).SetWordJson(list);
             }
-            else
+            else if (list.Length > 0)
             {
                 Log.Warning("OnResponseFirebase: the delivered word list of " + row.type + " holds no row; the stored one is kept");
             }

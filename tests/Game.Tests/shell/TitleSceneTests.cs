@@ -150,6 +150,45 @@ public class TitleSceneTests
     }
 
     [Fact]
+    public void ADeliveredCatalogueOfRowsWithoutKeysLeavesTheStoredOneAsItWas()
+    {
+        const string stored = """{"words":[{"type":"kanji1","cloud":1}]}""";
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "cloud_word_new_use_flag": true, "words_new_json": "{\"words\":[{}]}", "word_detail_kanji1_json": "{\"words\":[{}]}" }""");
+        using var game = GameTestHost.Start(settings: () =>
+        {
+            Pref.SetWordsJson(stored);
+            Pref.SetWordJson("kanji1", """{"words":[{"kana":"かんじ"}]}""");
+        });
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        RunUntil(game, () => game.Host.Log.Contains("firebase ver="));
+
+        Assert.Equal(stored, Pref.GetWordsJson());
+        Assert.Equal("""{"words":[{"kana":"かんじ"}]}""", Pref.GetWordJson("kanji1"));
+        Assert.Contains(game.Host.Log.Messages, m => m.Contains("the delivered catalogue holds no row", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABadConfiguredUpdateVersionIsNamedInTheLog()
+    {
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "update_version": "1.3" }""");
+        using var game = GameTestHost.Start();
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        RunUntil(game, () => game.Host.Log.Contains("firebase ver="));
+        game.Host.Step();
+
+        Assert.Single(game.Host.Log.Messages, m => m.Contains("update_version \"1.3\" is not three dot-separated whole numbers", StringComparison.Ordinal));
+        Assert.Equal(PageManager.TitleScene, game.CurrentScene);
+    }
+
+    [Fact]
     public void FirstAnonymousSignInLeavesTheNameForTheNextVisit()
     {
         using var host = LoopbackHost.Start();

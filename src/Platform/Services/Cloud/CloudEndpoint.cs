@@ -17,6 +17,9 @@ public sealed class CloudEndpoint : IDisposable
     /// <summary>How long a call may take before the client gives up on it.</summary>
     public static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>The longest answer read (the remote configuration is the long one); a longer one fails the call.</summary>
+    public const int MaxAnswerBytes = 32 * 1024 * 1024;
+
     private static readonly Ambient<CloudEndpoint> current = new("services host endpoint");
 
     private readonly HttpClient http;
@@ -29,6 +32,7 @@ public sealed class CloudEndpoint : IDisposable
         Address = address;
         http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
         http.Timeout = CallTimeout;
+        http.MaxResponseContentBufferSize = MaxAnswerBytes;
         // Learn the host's id as soon as there is a host, so the first sign-in of a run already knows whose user it holds.
         _ = address.ContinueWith(found => found.Result is null ? Task.CompletedTask : HostIdAsync(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default)
             .Unwrap()
@@ -130,6 +134,10 @@ public sealed class CloudEndpoint : IDisposable
         {
             response = await http.SendAsync(request).ConfigureAwait(false);
             body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+        }
+        catch (HttpRequestException e) when (e.HttpRequestError == HttpRequestError.ConfigurationLimitExceeded)
+        {
+            throw CloudServiceException.Local(CloudErrorCodes.Internal, $"The services host's answer is longer than the {MaxAnswerBytes / (1024 * 1024)} MB a call may read.");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
         {
