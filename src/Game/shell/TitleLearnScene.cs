@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tapora.Game.Online;
 using Tapora.Game.Store;
@@ -23,6 +24,9 @@ public sealed class TitleLearnScene : AbstractScene
     public SceneObject? playButton;
     public EngineStopwatch? sw;
     public PandaAnimationImage? animationImage;
+
+    /// <summary>The longest news the title shows: a few screens of its box.</summary>
+    public const int MaxNewsLength = 4000;
 
     private bool moving;
 
@@ -151,7 +155,29 @@ public sealed class TitleLearnScene : AbstractScene
         {
             return;
         }
-        news.SetPlainText(firebaseConfig.GetNews().Replace("[kaigyo]", "\r\n", StringComparison.Ordinal));
+        // The news is the maker's own text, like the program's: its colour tags are colours.
+        news.RichText = true;
+        news.Text = NewsText(firebaseConfig.GetNews());
+    }
+
+    /// <summary>
+    /// The news as the title shows it: "[kaigyo]" as a line break, and no longer than
+    /// <see cref="MaxNewsLength"/> characters (cut whole, never inside a character).
+    /// </summary>
+    public static string NewsText(string configured)
+    {
+        var news = configured.Replace("[kaigyo]", "\r\n", StringComparison.Ordinal);
+        if (news.Length <= MaxNewsLength)
+        {
+            return news;
+        }
+        var cut = MaxNewsLength;
+        if (char.IsHighSurrogate(news[cut - 1]))
+        {
+            cut--;
+        }
+        Log.Warning($"Title news: {news.Length.ToString(CultureInfo.InvariantCulture)} characters; the first {cut.ToString(CultureInfo.InvariantCulture)} are shown.");
+        return news[..cut] + "…";
     }
 
     public void AnimationShakeDefaultButton()

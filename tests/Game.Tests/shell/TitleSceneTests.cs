@@ -7,6 +7,7 @@ using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
 using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Ui;
+using Tapora.Platform.Ui.Rendering;
 
 namespace Tapora.Game.Tests.Shell;
 
@@ -125,6 +126,48 @@ public class TitleSceneTests
         RunUntil(game, () => news.Text.Length > 0);
 
         Assert.Equal("一行目\r\n二行目", news.Text);
+    }
+
+    [Fact]
+    public void LongNewsIsCutAndTheTitleDrawsOnlyTheLinesItsBoxShows()
+    {
+        using var host = LoopbackHost.Start();
+        var news = string.Join("[kaigyo]", Enumerable.Range(0, 5_000).Select(i => $"お知らせ {i:0000}"));
+        host.WriteConfig($$"""{ "news": "{{news}}" }""");
+        using var game = GameTestHost.Start();
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        var label = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
+        RunUntil(game, () => label.Text.Length > 0);
+        game.Host.Step();
+        var list = new DrawList();
+        UiRenderer.Build(game.Engine, list);
+
+        Assert.InRange(label.Text.Length, 1, TitleLearnScene.MaxNewsLength + 1);
+        Assert.StartsWith("お知らせ 0000\r\nお知らせ 0001", label.Text, StringComparison.Ordinal);
+        Assert.InRange(list.Commands.OfType<GlyphsCommand>().Sum(c => c.Glyphs.Count), 1, 1_000);
+    }
+
+    [Fact]
+    public void TheNewsShowsItsColourTagsAsColours()
+    {
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "news": "<color=#FF0000>赤</color>字" }""");
+        using var game = GameTestHost.Start();
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        var label = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
+        RunUntil(game, () => label.Text.Length > 0);
+        var glyphs = label.Layout().Glyphs.ToArray();
+
+        Assert.True(label.RichText);
+        Assert.Equal(["赤", "字"], glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        Assert.Equal(new Color(1, 0, 0, 1), glyphs[0].Color with { A = 1 });
+        Assert.NotEqual(glyphs[0].Color, glyphs[1].Color);
     }
 
     [Theory]
