@@ -50,7 +50,7 @@ public sealed class Label : Graphic, IPreferredSize
 
     public Vector2 PreferredSize => new(PreferredWidth, PreferredHeight);
 
-    /// <summary>Shows text from a user (a name, a chat line, the news): tags in it are shown, not interpreted.</summary>
+    /// <summary>Shows text from a user (a name, a chat line): tags in it are shown, not interpreted.</summary>
     public void SetPlainText(string value)
     {
         RichText = false;
