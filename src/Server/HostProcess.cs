@@ -8,7 +8,9 @@ namespace Tapora.Server;
 /// Starts the services host as a background process of its own (the Server's program beside this
 /// assembly), so it outlives the copy that started it and serves every copy of the user.
 /// </summary>
-public sealed class HostProcess(string dataFolder) : IHostLauncher, IDisposable
+/// <param name="dataFolder">The host's data folder.</param>
+/// <param name="logFile">The host's log file; null: its own default beside the program's log.</param>
+public sealed class HostProcess(string dataFolder, string? logFile = null) : IHostLauncher, IDisposable
 {
     public const string ProgramName = "Tapora.Server";
 
@@ -30,6 +32,11 @@ public sealed class HostProcess(string dataFolder) : IHostLauncher, IDisposable
         foreach (var argument in new[] { "--background", "--socket", socketPath, "--data-dir", dataFolder })
         {
             start.ArgumentList.Add(argument);
+        }
+        if (logFile is not null)
+        {
+            start.ArgumentList.Add("--log");
+            start.ArgumentList.Add(logFile);
         }
         try
         {

@@ -13,7 +13,7 @@ public static class Program
     public static readonly TimeSpan BackgroundIdleTimeout = TimeSpan.FromMinutes(10);
 
     private const string Usage = """
-        Usage: Tapora.Server [--socket PATH | --urls URL] [--data-dir DIR] [--background]
+        Usage: Tapora.Server [--socket PATH | --urls URL] [--data-dir DIR] [--background [--log FILE]]
 
           --socket PATH    the Unix domain socket to listen on
                            (default $XDG_RUNTIME_DIR/tapora/services.sock, the one the program uses)
@@ -22,6 +22,7 @@ public static class Program
           --data-dir DIR   the host's data folder (default $XDG_DATA_HOME/tapora-services)
           --background     how the program starts it: detached from the terminal, logging to
                            $XDG_STATE_HOME/tapora/services.log, stopping after 10 minutes without calls
+          --log FILE       the log file of --background (default the one above)
           --help           show this text
         """;
 
@@ -31,6 +32,7 @@ public static class Program
         string? socket = null;
         var dataFolder = HostDataFolder.Default();
         var background = false;
+        string? logPath = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -47,6 +49,9 @@ public static class Program
                     break;
                 case "--background":
                     background = true;
+                    break;
+                case "--log" when i + 1 < args.Length:
+                    logPath = args[++i];
                     break;
                 case "--help" or "-h":
                     Console.WriteLine(Usage);
@@ -72,7 +77,7 @@ public static class Program
         {
             Detach();
         }
-        using var logFile = background ? new FileLogSink(LogFile()) : null;
+        using var logFile = background ? new FileLogSink(logPath ?? LogFile()) : null;
         Log.SetProcessSink(logFile is null ? new ConsoleLogSink() : logFile);
         if (address is null && socket is null)
         {

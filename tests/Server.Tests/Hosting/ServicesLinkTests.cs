@@ -78,7 +78,7 @@ public sealed class ServicesLinkTests : IAsyncLifetime
     [Fact]
     public async Task TheHostACopyStartsIsAProcessOfItsOwnThatOutlivesThatCopy()
     {
-        using var process = new HostProcess(local.Data);
+        using var process = new HostProcess(local.Data, Path.Combine(local.Runtime, "services.log"));
         try
         {
             await using (var first = ServicesLink.Local(local.SocketPath, process))
@@ -94,6 +94,7 @@ public sealed class ServicesLinkTests : IAsyncLifetime
             Assert.Equal(HostSocket.RequestAddress, await next.Address);
             Assert.Equal(0, counting.Launches);
             Assert.False(host.HasExited);
+            Assert.Contains("listening on unix:", await File.ReadAllTextAsync(Path.Combine(local.Runtime, "services.log")));
             // A session of its own: the starting copy's terminal can close or be interrupted.
             Assert.Equal(host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 File.ReadAllText($"/proc/{host.Id}/stat").Split(") ")[1].Split(' ')[3]);
