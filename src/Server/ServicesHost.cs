@@ -53,11 +53,12 @@ public sealed class ServicesHost : IAsyncDisposable
     /// </summary>
     public static async Task<ServicesHost> StartAsync(ServicesHostOptions options, CancellationToken cancellationToken = default)
     {
-        var listenOn = options.SocketPath is null ? LoopbackAddress.ForListening(options.Address) : null;
-        var socketLock = options.SocketPath is { } socket ? SocketLock.Acquire(HostSocket.Checked(socket)) : null;
+        var socketPath = options.SocketPath is { } socket ? HostSocket.Checked(socket) : null;
+        var listenOn = socketPath is null ? LoopbackAddress.ForListening(options.Address) : null;
+        var socketLock = socketPath is null ? null : SocketLock.Acquire(socketPath);
         try
         {
-            return await StartListening(options, listenOn, socketLock, cancellationToken).ConfigureAwait(false);
+            return await StartListening(options with { SocketPath = socketPath }, listenOn, socketLock, cancellationToken).ConfigureAwait(false);
         }
         catch
         {

@@ -137,7 +137,7 @@ public sealed class CloudAuthClient
         return host;
     }
 
-    /// <summary>The host that answers and this client's user there; a host that turns the call away as meant for another is asked for its id again.</summary>
+    /// <summary>The host that answers and this client's user there; no user there fails as not signed in.</summary>
     private async Task<(string Host, SavedSession Session)> SessionOfHostAsync()
     {
         var host = await HostIdAsync().ConfigureAwait(false);
