@@ -51,10 +51,9 @@ public static class Program
         CredentialStore.SetProcessCurrent(CredentialStore.OpenForDataFolder(dataFolder));
 
         // The services host is looked for (or started) in the background; calls made meanwhile wait for it.
-        var services = options.Server is { } server
-            ? ServicesLink.To(server)
-            : ServicesLink.FindOrStart(ServicesLink.DefaultAddress, HostDataFolder.Default());
-        using var cloud = new CloudEndpoint(services.Address);
+        using var hostProcess = new HostProcess(HostDataFolder.Default());
+        var services = OpenServices(options, hostProcess);
+        using var cloud = new CloudEndpoint(services.Address, services.Handler);
         CloudEndpoint.SetProcessCurrent(cloud);
         AppPage.Configure(options.StorePage);
 
@@ -90,7 +89,7 @@ public static class Program
         }
         finally
         {
-            StopServices(services);
+            CloseServices(services);
         }
     }
 
@@ -108,19 +107,34 @@ public static class Program
             beforeFirstScene: Bootstrap.Run,
             firstScene: options.Scene);
 
-    /// <summary>Stops the services host this copy started (other copies that use it go offline).</summary>
-    private static void StopServices(ServicesLink services)
+    /// <summary>
+    /// The host named by --server, else the machine's own on the user's socket, started as a process
+    /// of its own when none answers there; it outlives this copy and stops by itself once idle.
+    /// </summary>
+    private static ServicesLink OpenServices(DesktopOptions options, HostProcess hostProcess)
+    {
+        if (options.Server is { } server)
+        {
+            return ServicesLink.To(server);
+        }
+        return HostSocket.Default(out var refusal) is { } socket
+            ? ServicesLink.Local(socket, hostProcess)
+            : ServicesLink.Offline(refusal!);
+    }
+
+    /// <summary>Lets the host go: other copies keep using it.</summary>
+    private static void CloseServices(ServicesLink services)
     {
         try
         {
             if (!services.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5)))
             {
-                Log.Warning("The services host did not stop within 5 s.");
+                Log.Warning("The search for the services host did not end within 5 s.");
             }
         }
         catch (AggregateException e)
         {
-            Log.Warning($"Stopping the services host failed: {e.InnerException?.Message}");
+            Log.Warning($"Closing the link to the services host failed: {e.InnerException?.Message}");
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tapora.Game.Online;
 using Tapora.Game.Store;
@@ -23,6 +24,9 @@ public sealed class TitleLearnScene : AbstractScene
     public SceneObject? playButton;
     public EngineStopwatch? sw;
     public PandaAnimationImage? animationImage;
+
+    /// <summary>The longest news the title shows: a few screens of its box.</summary>
+    public const int MaxNewsLength = 4000;
 
     private bool moving;
 
@@ -151,7 +155,29 @@ public sealed class TitleLearnScene : AbstractScene
         {
             return;
         }
-        news.SetPlainText(firebaseConfig.GetNews().Replace("[kaigyo]", "\r\n", StringComparison.Ordinal));
+        // The news is the maker's own text, like the program's: its colour tags are colours.
+        news.RichText = true;
+        news.Text = NewsText(firebaseConfig.GetNews());
+    }
+
+    /// <summary>
+    /// The news as the title shows it: "[kaigyo]" as a line break, and no longer than
+    /// <see cref="MaxNewsLength"/> characters (cut whole, never inside a character).
+    /// </summary>
+    public static string NewsText(string configured)
+    {
+        var news = configured.Replace("[kaigyo]", "\r\n", StringComparison.Ordinal);
+        if (news.Length <= MaxNewsLength)
+        {
+            return news;
+        }
+        var cut = MaxNewsLength;
+        if (char.IsHighSurrogate(news[cut - 1]))
+        {
+            cut--;
+        }
+        Log.Warning($"Title news: {news.Length.ToString(CultureInfo.InvariantCulture)} characters; the first {cut.ToString(CultureInfo.InvariantCulture)} are shown.");
+        return news[..cut] + "…";
     }
 
     public void AnimationShakeDefaultButton()
@@ -215,7 +241,8 @@ public sealed class TitleLearnScene : AbstractScene
 
     /// <summary>
     /// Stores the delivered catalogue and word lists only when they parse and hold rows, so a missing key (read
-    /// as "") never blanks a good list; the cloud-word switch is stored before the catalogue drives the list loop.
+    /// as "", not worth a line) or a damaged delivery (worth one) never blanks a good list; the cloud-word switch
+    /// is stored before the catalogue drives the list loop.
     /// </summary>
     private static void StoreDeliveredWords(FirebaseConfigClass config)
     {
@@ -225,7 +252,7 @@ public sealed class TitleLearnScene : AbstractScene
         {
             words.SetWordsJson(catalogue);
         }
-        else
+        else if (catalogue.Length > 0)
         {
             Log.Warning("OnResponseFirebase: the delivered catalogue holds no row; the stored one is kept");
         }
@@ -242,7 +269,7 @@ public sealed class TitleLearnScene : AbstractScene
             {
                 new WordDetailDao(row.type).SetWordJson(list);
             }
-            else
+            else if (list.Length > 0)
             {
                 Log.Warning("OnResponseFirebase: the delivered word list of " + row.type + " holds no row; the stored one is kept");
             }

@@ -374,6 +374,7 @@ public sealed class PreferenceStore : IDisposable
                 return;
             }
             disposed = true;
+            GiveBackFreedPages();
             select.Dispose();
             upsert.Dispose();
             delete.Dispose();
@@ -405,6 +406,10 @@ public sealed class PreferenceStore : IDisposable
         }
         Scalar(connection, "PRAGMA synchronous = FULL");
         Scalar(connection, "PRAGMA secure_delete = ON");
+        if (onDisk)
+        {
+            ReclaimFreedPages(connection);
+        }
         var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
         if (version > SchemaVersion)
         {
@@ -413,6 +418,43 @@ public sealed class PreferenceStore : IDisposable
         Scalar(connection, "CREATE TABLE IF NOT EXISTS pref (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
         Scalar(connection, $"PRAGMA user_version = {SchemaVersion}");
         return null;
+    }
+
+    /// <summary>
+    /// Lets the file shrink when values shrink: pages freed by a replaced long value go back to the
+    /// system at each opening and closing. A file made before this was asked of it is rewritten once
+    /// (VACUUM, all or nothing); when that fails (no room for the copy) it is tried again next time.
+    /// </summary>
+    private static void ReclaimFreedPages(SqliteConnection connection)
+    {
+        const string incremental = "2";
+        if (Scalar(connection, "PRAGMA auto_vacuum") != incremental)
+        {
+            // An empty file takes the mode at once; one with tables only through a rewrite.
+            Scalar(connection, "PRAGMA auto_vacuum = INCREMENTAL");
+            if (Scalar(connection, "PRAGMA auto_vacuum") != incremental)
+            {
+                try
+                {
+                    NonQuery(connection, "VACUUM");
+                    Log.Info("Preference store: rewritten once so that freed pages can be given back");
+                }
+                catch (SqliteException e)
+                {
+                    Log.Warning($"Preference store: the one-time rewrite that lets the file shrink failed ({e.Message}); it is tried at the next start.");
+                    return;
+                }
+            }
+        }
+        NonQuery(connection, "PRAGMA incremental_vacuum");
+    }
+
+    /// <summary>Runs a statement to its end (a vacuum frees pages step by step).</summary>
+    private static void NonQuery(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     private static string? Scalar(SqliteConnection connection, string sql)
@@ -525,6 +567,22 @@ public sealed class PreferenceStore : IDisposable
         catch (SqliteException)
         {
             // SQLite already rolled back after the failure (full disk, I/O error); nothing is pending.
+        }
+    }
+
+    private void GiveBackFreedPages()
+    {
+        if (folderLock is null || batchDepth > 0)
+        {
+            return;
+        }
+        try
+        {
+            Run("PRAGMA incremental_vacuum");
+        }
+        catch (SqliteException)
+        {
+            // Closing goes on: the pages are given back at the next opening.
         }
     }
 

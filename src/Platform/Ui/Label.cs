@@ -53,7 +53,7 @@ public sealed class Label : Graphic, IPreferredSize
 
     public Vector2 PreferredSize => new(PreferredWidth, PreferredHeight);
 
-    /// <summary>Shows text from a user (a name, a chat line, the news): tags in it are shown, not interpreted.</summary>
+    /// <summary>Shows text from a user (a name, a chat line): tags in it are shown, not interpreted.</summary>
     public void SetPlainText(string value)
     {
         RichText = false;
@@ -95,14 +95,52 @@ public sealed class Label : Graphic, IPreferredSize
         }
         var rect = WorldRect;
         var scale = SceneObject.LossyScale;
-        var placed = new PlacedGlyph[glyphs.Length];
-        for (var i = 0; i < glyphs.Length; i++)
+        var (first, count) = VisibleGlyphs(layout, rect, scale.Y, list.Clip);
+        if (count == 0)
         {
-            var g = glyphs[i];
+            return;
+        }
+        var placed = new PlacedGlyph[count];
+        for (var i = 0; i < count; i++)
+        {
+            var g = glyphs[first + i];
             placed[i] = new PlacedGlyph(g.Codepoint, new Vector2(rect.X + (g.X * scale.X), rect.YMax - (g.Y * scale.Y)), g.Size * scale.Y, g.Color);
         }
         var outline = SceneObject.GetComponent<Outline>();
         var outlined = outline is { Enabled: true };
         list.Add(new GlyphsCommand(Font, placed, outlined ? outline!.EffectColor * Tint : Color.Clear, outlined ? outline!.Width * scale.X : 0));
+    }
+
+    /// <summary>
+    /// The glyphs of the lines that reach into the clip, a line to spare on each side: a long text in
+    /// a scroll view costs only what its viewport shows.
+    /// </summary>
+    private static (int First, int Count) VisibleGlyphs(TextLayout layout, Rect rect, float scaleY, Rect? clip)
+    {
+        var lines = layout.Lines;
+        if (clip is not { } view || lines.Count == 0)
+        {
+            return (0, layout.Glyphs.Length);
+        }
+        var firstLine = -1;
+        var lastLine = -1;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var bottom = i + 1 < lines.Count ? lines[i + 1].Y : Math.Max(layout.PreferredHeight, lines[i].Y);
+            var worldTop = rect.YMax - (lines[i].Y * scaleY);
+            var worldBottom = rect.YMax - (bottom * scaleY);
+            if (worldBottom <= view.YMax && worldTop >= view.Y)
+            {
+                firstLine = firstLine < 0 ? i : firstLine;
+                lastLine = i;
+            }
+        }
+        if (firstLine < 0)
+        {
+            return (0, 0);
+        }
+        var from = lines[Math.Max(0, firstLine - 1)];
+        var to = lines[Math.Min(lines.Count - 1, lastLine + 1)];
+        return (from.FirstGlyph, to.FirstGlyph + to.GlyphCount - from.FirstGlyph);
     }
 }

@@ -21,5 +21,7 @@ internal sealed record AccountFailure(string Code, string Message, int Status)
 
     public static AccountFailure UnknownToken { get; } = new(CloudErrorCodes.UnknownToken, "The sign-in token is not known to this host.", 401);
 
+    public static AccountFailure TooManyFailedSignIns { get; } = new(CloudErrorCodes.TooManyRequests, "Too many failed sign-ins; try again later.", 429);
+
     public ErrorAnswer Answer => new(Code, Message);
 }

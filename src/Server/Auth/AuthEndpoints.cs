@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Hosting;
@@ -7,7 +8,7 @@ namespace Tapora.Server.Auth;
 /// <summary>Sign-in: anonymous, linking an e-mail and password, e-mail sign-in and sign-out.</summary>
 internal static class AuthEndpoints
 {
-    public static void Map(WebApplication app, AccountStore accounts)
+    public static void Map(WebApplication app, AccountStore accounts, SignInLimiter limiter)
     {
         app.MapPost(CloudRoutes.SignInAnonymously, () =>
         {
@@ -27,7 +28,7 @@ internal static class AuthEndpoints
             {
                 return Answers.BadRequest("The request needs an email and a password.");
             }
-            var (linked, failure) = accounts.Link(caller, request.Email, request.Password);
+            var (linked, failure) = await accounts.LinkAsync(caller, request.Email, request.Password, context.RequestAborted);
             if (linked is null)
             {
                 return Answers.Failure(failure!);
@@ -42,7 +43,21 @@ internal static class AuthEndpoints
             {
                 return Answers.BadRequest("The request needs an email and a password.");
             }
-            var (answer, failure) = accounts.SignIn(request.Email, request.Password);
+            if (limiter.TryBegin(EmailAddress.Normalized(request.Email), Caller.Origin(context), out var retryAfter) is not { } attempt)
+            {
+                context.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+                return Answers.Failure(AccountFailure.TooManyFailedSignIns);
+            }
+            SignInAnswer? answer = null;
+            AccountFailure? failure;
+            try
+            {
+                (answer, failure) = await accounts.SignInAsync(request.Email, request.Password, context.RequestAborted);
+            }
+            finally
+            {
+                attempt.End(failed: answer is null);
+            }
             if (answer is null)
             {
                 return Answers.Failure(failure!);

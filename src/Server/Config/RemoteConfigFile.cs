@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tapora.Platform.Engine;
+using Tapora.Platform.Storage;
 
 namespace Tapora.Server.Config;
 
@@ -27,20 +28,12 @@ internal sealed class RemoteConfigFile
     public static RemoteConfigFile Open(string folder)
     {
         var file = new RemoteConfigFile(System.IO.Path.Combine(folder, FileName));
+        // Another host starting at the same time may write it first; its copy stands.
         if (!File.Exists(file.Path))
         {
-            var written = $"{file.Path}.{Environment.ProcessId}.new";
-            File.WriteAllText(written, Defaults + "\n");
-            // Another host starting at the same time may have written it first; its copy stands.
-            try
-            {
-                File.Move(written, file.Path, overwrite: false);
-            }
-            catch (IOException)
-            {
-                File.Delete(written);
-            }
+            PrivatePaths.WriteNew(file.Path, Defaults + "\n");
         }
+        PrivatePaths.CloseToOthers(file.Path);
         return file;
     }
 

@@ -7,7 +7,11 @@ namespace Tapora.Server.Hosting;
 /// <summary>Sends the web stack's warnings and errors to the program's log; its chatter stays out.</summary>
 internal sealed class EngineLoggerProvider : ILoggerProvider
 {
-    public ILogger CreateLogger(string categoryName) => new Logger(categoryName);
+    // The generic host's own lines only retell a failed start, which the host's starter reports in one line.
+    private const string GenericHostCategory = "Microsoft.Extensions.Hosting.Internal.Host";
+
+    public ILogger CreateLogger(string categoryName) =>
+        categoryName == GenericHostCategory ? Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance : new Logger(categoryName);
 
     public void Dispose()
     {

@@ -104,7 +104,7 @@ public sealed class AuthTests : IDisposable
         new Auth().Logout();
 
         Assert.Null(CloudAuthClient.DefaultInstance.CurrentUser);
-        Assert.Null(run.Stores.Credentials.Get(CloudAuthClient.SessionKey));
+        Assert.Null(SavedToken());
         run.RunUntil(() => (long)host.QueryScalar("SELECT COUNT(*) FROM tokens")! == 0);
         run.Restart();
         Assert.NotEqual(before, SignedInUserId());
@@ -137,18 +137,74 @@ public sealed class AuthTests : IDisposable
     public void AHostThatForgotTheUserMakesTheNextStartSignInAnew()
     {
         var before = SignedInUserId();
-        using var reset = LoopbackHost.Start();
-        run.UseHost(reset.Address);
+        host.Execute("DELETE FROM tokens");
         var (link, outcomes) = Listening();
 
         link.ConnectSigninEmail("mika@example.org", "secret-42");
         run.RunUntil(() => outcomes.Count > 0);
         Assert.Equal(Auth.ResponseType.Failure, outcomes[0].Type);
-        Assert.Null(run.Stores.Credentials.Get(CloudAuthClient.SessionKey));
+        Assert.Null(SavedToken());
         Assert.True(run.Log.Contains("does not know the saved user"));
 
         run.Restart();
         Assert.NotEqual(before, SignedInUserId());
+    }
+
+    [Fact]
+    public void AnotherHostLeavesTheUserOfTheOwnHostForWhenItAnswersAgain()
+    {
+        var own = SignedInUserId();
+        var ownHostId = CloudEndpoint.Current!.KnownHostId;
+        using var other = LoopbackHost.Start();
+
+        run.UseHost(other.Address);
+        run.RunUntil(() => CloudEndpoint.Current!.KnownHostId is not null);
+        run.Restart();
+        var elsewhere = SignedInUserId();
+        Assert.NotEqual(own, elsewhere);
+        Assert.Equal(0L, other.QueryScalar($"SELECT COUNT(*) FROM tokens t JOIN users u ON u.user_id = t.user_id WHERE u.user_id = '{own}'"));
+
+        run.UseHost(host.Address);
+        run.RunUntil(() => CloudEndpoint.Current!.KnownHostId == ownHostId);
+        run.Restart();
+        var (auth, outcomes) = Listening();
+        auth.Init();
+
+        Assert.Equal([(Auth.ResponseType.Success, run.MainThread)], outcomes);
+        Assert.Equal(own, auth.user!.UserId);
+        Assert.Equal(1L, host.QueryScalar("SELECT COUNT(*) FROM users"));
+    }
+
+    [Fact]
+    public void AStartBeforeTheHostIsFoundTakesTheUserOfTheHostUsedLastAtOnce()
+    {
+        var own = SignedInUserId();
+        var starting = new TaskCompletionSource<Uri?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        run.UseEndpoint(new CloudEndpoint(starting.Task));
+        run.Restart();
+        var (auth, outcomes) = Listening();
+
+        auth.Init();
+        starting.SetResult(host.Address);
+
+        Assert.Equal([(Auth.ResponseType.Success, run.MainThread)], outcomes);
+        Assert.Equal(own, auth.user!.UserId);
+    }
+
+    [Fact]
+    public void TheOneUserOfAnEarlierBuildIsTakenAsTheUserOfTheFirstHostMet()
+    {
+        var own = SignedInUserId();
+        var token = SavedToken()!;
+        run.Stores.Credentials.Delete(CloudAuthClient.SessionKey);
+        run.Stores.Credentials.Set(CloudAuthClient.LegacySessionKey,
+            $$"""{"user":{"userId":"{{own}}","displayName":"","email":""},"token":"{{token}}"}""");
+        run.Restart();
+
+        Assert.Equal(own, SignedInUserId());
+        run.RunUntil(() => run.Stores.Credentials.Get(CloudAuthClient.LegacySessionKey) is null);
+        Assert.Equal(token, SavedToken());
+        Assert.Equal(1L, host.QueryScalar("SELECT COUNT(*) FROM users"));
     }
 
     [Fact]
@@ -216,11 +272,23 @@ public sealed class AuthTests : IDisposable
     {
         SignedInUserId();
 
-        var saved = run.Stores.Credentials.Get(CloudAuthClient.SessionKey)!;
-        var token = System.Text.Json.JsonDocument.Parse(saved).RootElement.GetProperty("token").GetString()!;
+        var token = SavedToken()!;
         Assert.Equal(43, token.Length);
         Assert.DoesNotContain(run.Log.Messages, m => m.Contains(token, StringComparison.Ordinal));
         Assert.False(run.Stores.Store.HasKey(CloudAuthClient.SessionKey));
+    }
+
+    /// <summary>The token saved for the host the run uses, or null.</summary>
+    private string? SavedToken()
+    {
+        var saved = run.Stores.Credentials.Get(CloudAuthClient.SessionKey);
+        var hostId = CloudEndpoint.Current!.KnownHostId;
+        if (saved is null || hostId is null)
+        {
+            return null;
+        }
+        using var document = System.Text.Json.JsonDocument.Parse(saved);
+        return document.RootElement.GetProperty("hosts").TryGetProperty(hostId, out var session) ? session.GetProperty("token").GetString() : null;
     }
 
     private string SignedInUserId()

@@ -141,7 +141,7 @@ public sealed class FirebaseConfigTests : IDisposable
         return config;
     }
 
-    /// <summary>Passes requests to the host, holding those from the given one on until released.</summary>
+    /// <summary>Passes requests to the host, holding the fetches from the given one on until released.</summary>
     private sealed class HoldingHandler(int holdFrom) : DelegatingHandler(new HttpClientHandler())
     {
         private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -153,7 +153,7 @@ public sealed class FirebaseConfigTests : IDisposable
 
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            if (Interlocked.Increment(ref requests) >= holdFrom)
+            if (request.RequestUri?.AbsolutePath == CloudRoutes.Config && Interlocked.Increment(ref requests) >= holdFrom)
             {
                 await released.Task;
             }

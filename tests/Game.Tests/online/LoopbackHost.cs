@@ -48,6 +48,16 @@ public sealed class LoopbackHost : IDisposable
         return command.ExecuteScalar();
     }
 
+    /// <summary>Changes the host's database behind its back (a reset of its accounts).</summary>
+    public void Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(Folder, "services.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     public void Dispose()
     {
         Stop();

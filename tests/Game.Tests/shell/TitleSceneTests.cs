@@ -7,6 +7,7 @@ using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
 using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Ui;
+using Tapora.Platform.Ui.Rendering;
 
 namespace Tapora.Game.Tests.Shell;
 
@@ -127,6 +128,48 @@ public class TitleSceneTests
         Assert.Equal("一行目\r\n二行目", news.Text);
     }
 
+    [Fact]
+    public void LongNewsIsCutAndTheTitleDrawsOnlyTheLinesItsBoxShows()
+    {
+        using var host = LoopbackHost.Start();
+        var news = string.Join("[kaigyo]", Enumerable.Range(0, 5_000).Select(i => $"お知らせ {i:0000}"));
+        host.WriteConfig($$"""{ "news": "{{news}}" }""");
+        using var game = GameTestHost.Start();
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        var label = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
+        RunUntil(game, () => label.Text.Length > 0);
+        game.Host.Step();
+        var list = new DrawList();
+        UiRenderer.Build(game.Engine, list);
+
+        Assert.InRange(label.Text.Length, 1, TitleLearnScene.MaxNewsLength + 1);
+        Assert.StartsWith("お知らせ 0000\r\nお知らせ 0001", label.Text, StringComparison.Ordinal);
+        Assert.InRange(list.Commands.OfType<GlyphsCommand>().Sum(c => c.Glyphs.Count), 1, 1_000);
+    }
+
+    [Fact]
+    public void TheNewsShowsItsColourTagsAsColours()
+    {
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "news": "<color=#FF0000>赤</color>字" }""");
+        using var game = GameTestHost.Start();
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        var label = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
+        RunUntil(game, () => label.Text.Length > 0);
+        var glyphs = label.Layout().Glyphs.ToArray();
+
+        Assert.True(label.RichText);
+        Assert.Equal(["赤", "字"], glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        Assert.Equal(new Color(1, 0, 0, 1), glyphs[0].Color with { A = 1 });
+        Assert.NotEqual(glyphs[0].Color, glyphs[1].Color);
+    }
+
     [Theory]
     [InlineData("1.2.4", true)]
     [InlineData("1.2.3", false)]
@@ -147,6 +190,45 @@ public class TitleSceneTests
         }
 
         Assert.Equal(opens ? UpdateVersionScene.SceneName : PageManager.TitleScene, game.CurrentScene);
+    }
+
+    [Fact]
+    public void ADeliveredCatalogueOfRowsWithoutKeysLeavesTheStoredOneAsItWas()
+    {
+        const string stored = """{"words":[{"type":"kanji1","cloud":1}]}""";
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "cloud_word_new_use_flag": true, "words_new_json": "{\"words\":[{}]}", "word_detail_kanji1_json": "{\"words\":[{}]}" }""");
+        using var game = GameTestHost.Start(settings: () =>
+        {
+            Pref.SetWordsJson(stored);
+            Pref.SetWordJson("kanji1", """{"words":[{"kana":"かんじ"}]}""");
+        });
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        RunUntil(game, () => game.Host.Log.Contains("firebase ver="));
+
+        Assert.Equal(stored, Pref.GetWordsJson());
+        Assert.Equal("""{"words":[{"kana":"かんじ"}]}""", Pref.GetWordJson("kanji1"));
+        Assert.Contains(game.Host.Log.Messages, m => m.Contains("the delivered catalogue holds no row", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABadConfiguredUpdateVersionIsNamedInTheLog()
+    {
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "update_version": "1.3" }""");
+        using var game = GameTestHost.Start();
+        using var endpoint = new CloudEndpoint(host.Address);
+        using var _ = CloudEndpoint.BeginScope(endpoint);
+        Visit(game);
+
+        RunUntil(game, () => game.Host.Log.Contains("firebase ver="));
+        game.Host.Step();
+
+        Assert.Single(game.Host.Log.Messages, m => m.Contains("update_version \"1.3\" is not three dot-separated whole numbers", StringComparison.Ordinal));
+        Assert.Equal(PageManager.TitleScene, game.CurrentScene);
     }
 
     [Fact]

@@ -140,7 +140,8 @@ public sealed class WordDaoTests : IDisposable
         Assert.Equal(50, dao.FindRowByWordtype("eng").buildWordCnt);
         Assert.Equal(new Word(), dao.FindRowByWordtype("tango"));
         Assert.Equal(2, new WordDao().GetJaWords().Count());
-        Assert.Contains(bed.Log.Messages, m => m.StartsWith("FindAllCloud json={\"words\":[", StringComparison.Ordinal));
+        Assert.Contains(bed.Log.Messages, m => m.StartsWith("FindAllCloud json length=", StringComparison.Ordinal));
+        Assert.DoesNotContain(bed.Log.Messages, m => m.Contains("kanji1", StringComparison.Ordinal) && m.Contains("FindAllCloud", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -161,6 +162,8 @@ public sealed class WordDaoTests : IDisposable
     [InlineData("""{"words":{"type":"kanji1"}}""")]
     [InlineData("""[{"type":"kanji1"}]""")]
     [InlineData("""{"words":[{"type":"zombie","useLearning":0}, 7, null]}""")]
+    [InlineData("""{"words":[{}]}""")]
+    [InlineData("""{"words":[{"type":""},{"type":null,"name":"no key"}]}""")]
     public void DeliveredCatalogueThatListsNothingGivesWayToTheBuiltInOne(string json)
     {
         WordsTestBed.DeliverCatalogue(json);
@@ -218,6 +221,40 @@ public sealed class WordDaoTests : IDisposable
         new WordDao().SetWordsJson("not json at all");
 
         Assert.Equal("not json at all", Pref.GetWordsJson());
-        Assert.Contains("WordDao SetWordsJson json=not json at all", bed.Log.Messages);
+        Assert.Contains("WordDao SetWordsJson json length=15", bed.Log.Messages);
+        Assert.DoesNotContain(bed.Log.Messages, m => m.Contains("not json at all", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARowWithoutAKeyIsNoRowSoItNeverReplacesAStoredCatalogue()
+    {
+        Assert.False(WordDao.HasRows("""{"words":[{}]}"""));
+        Assert.False(WordDao.HasRows("""{"words":[{"type":"","name":"nameless"}]}"""));
+        Assert.True(WordDao.HasRows("""{"words":[{},{"type":"kanji1"}]}"""));
+    }
+
+    [Fact]
+    public void WholeNumbersReadInAnyNumberFormAndAFractionLosesOnlyItsRow()
+    {
+        WordsTestBed.DeliverCatalogue("""
+            {"words":[
+              {"type":"a","finishWordCnt":30.0,"limitSec":6e1,"buildWordCnt":1.5E2,"isRandom":-0.0},
+              {"type":"b","finishWordCnt":30.5},
+              {"type":"c","limitSec":1e10}
+            ]}
+            """);
+
+        var a = Assert.Single(new WordDao().FindAll());
+        Assert.Equal(("a", 30, 60, 150, 0), (a.type, a.finishWordCnt, a.limitSec, a.buildWordCnt, a.isRandom));
+    }
+
+    [Fact]
+    public void ALongDamagedCatalogueNamesOnlyAFewSkippedRowsInTheLog()
+    {
+        WordsTestBed.DeliverCatalogue("{\"words\":[" + string.Join(",", Enumerable.Repeat("{}", 5_000)) + ",{\"type\":\"kanji1\"}]}");
+
+        Assert.Equal(["kanji1"], new WordDao().FindAll().Select(w => w.type));
+        Assert.Equal(3, bed.Log.Messages.Count(m => m.Contains("has no key and is skipped", StringComparison.Ordinal)));
+        Assert.Contains(bed.Log.Messages, m => m.EndsWith("4997 more rows are skipped.", StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using System.Text;
 using CsCheck;
 using Tapora.Platform.Engine;
@@ -380,6 +381,65 @@ public class PreferenceStoreTests
         {
             Assert.DoesNotContain(secret, Encoding.UTF8.GetString(File.ReadAllBytes(file)));
         }
+    }
+
+    [Fact]
+    public void AFileWhoseLongValueWasReplacedShrinksBackByTheNextStart()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, PreferenceStore.FileName);
+        using (var store = Open(folder))
+        {
+            store.SetString("wordsJsonKey", new string('w', 4_000_000));
+            store.SetString("wordsJsonKey", "{\"words\":[]}");
+        }
+        var afterClose = new FileInfo(file).Length;
+        using (var store = Open(folder))
+        {
+            Assert.Equal("{\"words\":[]}", store.GetString("wordsJsonKey"));
+        }
+
+        Assert.InRange(afterClose, 1, 256 * 1024);
+        Assert.InRange(new FileInfo(file).Length, 1, 256 * 1024);
+    }
+
+    [Fact]
+    public void AFileMadeWithoutPageReclaimingIsRewrittenOnceKeepingItsValues()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, PreferenceStore.FileName);
+        using (var earlier = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            // As an earlier build left it: no page reclaiming, a long value replaced, its pages free in the file.
+            earlier.Open();
+            Run(earlier, "PRAGMA journal_mode = WAL");
+            Run(earlier, "CREATE TABLE pref (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            Run(earlier, "PRAGMA user_version = 1");
+            Run(earlier, $"INSERT INTO pref VALUES ('wordsJsonKey', 3, '{new string('w', 4_000_000)}')");
+            Run(earlier, "INSERT INTO pref VALUES ('bestScore', 1, 245)");
+            Run(earlier, "UPDATE pref SET value = 'short' WHERE key = 'wordsJsonKey'");
+        }
+        Assert.True(new FileInfo(file).Length > 3_000_000);
+
+        using (var store = Open(folder))
+        {
+            Assert.Equal("short", store.GetString("wordsJsonKey"));
+            Assert.Equal(245, store.GetInt("bestScore"));
+        }
+
+        Assert.InRange(new FileInfo(file).Length, 1, 256 * 1024);
+        using var check = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        check.Open();
+        using var mode = check.CreateCommand();
+        mode.CommandText = "PRAGMA auto_vacuum";
+        Assert.Equal(2L, mode.ExecuteScalar());
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     [Fact]

@@ -131,6 +131,51 @@ public class ScrollAndLayoutTests
     }
 
     [Fact]
+    public void ALongTextInAScrollViewDrawsOnlyTheLinesItsViewportShows()
+    {
+        ScrollRect scroll = null!;
+        Label text = null!;
+        using var host = UiFixture.WithCanvas(canvas =>
+        {
+            var view = UiFixture.Box("Scroll View", canvas, 0, 0, 800, 200);
+            var viewport = new SceneObject("Viewport", view) { Size = new Vector2(800, 200) };
+            viewport.AddComponent<RectMask>();
+            var content = new SceneObject("Content", viewport) { Size = new Vector2(800, 0) };
+            content.AddComponent<VerticalLayoutGroup>();
+            content.AddComponent<ContentSizeFitter>();
+            var line = new SceneObject("Text", content) { Size = new Vector2(800, 40) };
+            text = line.AddComponent<Label>();
+            text.FontSize = 40;
+            text.Text = string.Join("\n", Enumerable.Range(0, 1_000).Select(i => $"line {i:0000}"));
+            line.AddComponent<ContentSizeFitter>();
+            scroll = view.AddComponent<ScrollRect>();
+            scroll.Viewport = viewport;
+            scroll.Content = content;
+        });
+        host.Step();
+        host.Step();
+
+        var top = DrawnTexts(host);
+        scroll.VerticalNormalizedPosition = 0;
+        host.Step();
+        var bottom = DrawnTexts(host);
+
+        Assert.InRange(top.Length, 1, 12 * 9);
+        Assert.StartsWith("line0000", top, StringComparison.Ordinal);
+        Assert.DoesNotContain("line0500", top, StringComparison.Ordinal);
+        Assert.EndsWith("line0999", bottom, StringComparison.Ordinal);
+        Assert.InRange(bottom.Length, 1, 12 * 9);
+    }
+
+    /// <summary>The characters of every glyph the frame draws, in order.</summary>
+    private static string DrawnTexts(Tapora.Platform.Headless.HeadlessHost host)
+    {
+        var list = new DrawList();
+        UiRenderer.Build(host.Engine, list);
+        return string.Concat(list.Commands.OfType<GlyphsCommand>().SelectMany(c => c.Glyphs).Select(g => char.ConvertFromUtf32(g.Codepoint)));
+    }
+
+    [Fact]
     public void MissingSpriteDrawsNothingAndIsLoggedOnce()
     {
         using var host = UiFixture.WithCanvas(canvas =>

@@ -64,6 +64,20 @@ public sealed class SignInTests : IAsyncLifetime
         Assert.True(password.Length == 0 || !error.Message.Contains(password, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(CloudRoutes.LinkEmail, """{"email":"mika@example.org","password":"secret\ud800"}""")]
+    [InlineData(CloudRoutes.LinkEmail, """{"email":"mi\udc00ka@example.org","password":"secret-1"}""")]
+    [InlineData(CloudRoutes.SignInWithEmail, """{"email":"mika@example.org","password":"\ud800secret"}""")]
+    public async Task ALoneSurrogateInAnEmailOrPasswordIsAMalformedRequest(string route, string json)
+    {
+        var user = await host.SignInAnonymouslyAsync();
+
+        using var response = await host.PostAsync(route, json, user.Token);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(CloudErrorCodes.InvalidArgument, (await TestHost.ErrorOf(response)).Code);
+    }
+
     [Fact]
     public async Task LinkRefusesAnEmailAnotherAccountUsesAndAUserAlreadyLinked()
     {

@@ -19,6 +19,12 @@ public static class CloudErrorCodes
     /// <summary>The payload names a user other than the caller.</summary>
     public const string PermissionDenied = "permission-denied";
 
+    /// <summary>Too many failed sign-ins for the account or from the caller; the answer says when to try again.</summary>
+    public const string TooManyRequests = "too-many-requests";
+
+    /// <summary>The call was meant for another host (its host id header names another); nothing was done.</summary>
+    public const string WrongHost = "wrong-host";
+
     public const string InvalidArgument = "invalid-argument";
     public const string NotFound = "not-found";
     public const string Internal = "internal";

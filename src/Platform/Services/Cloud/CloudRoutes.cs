@@ -10,6 +10,9 @@ public static class CloudRoutes
     public const string SignOut = "/auth/signout";
     public const string Config = "/config";
 
+    /// <summary>The header naming the host a call is meant for (the one its sign-in belongs to).</summary>
+    public const string HostIdHeader = "Tapora-Host-Id";
+
     /// <summary>The path of one callable function; the host serves the functions of its own region only.</summary>
     public const string FunctionPattern = "/functions/{region}/{name}";
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
@@ -13,6 +15,9 @@ public sealed class RemoteConfigClient
 {
     /// <summary>The preference-store key of the activated values.</summary>
     public const string ActivatedKey = "cloudRemoteConfigActivated";
+
+    /// <summary>The most a delivered value may hold (UTF-8 bytes); a longer one is refused whole and the key keeps its earlier value.</summary>
+    public const int MaxValueBytes = 2 * 1024 * 1024;
 
     private readonly object gate = new();
     private readonly PreferenceStore store;
@@ -76,16 +81,25 @@ public sealed class RemoteConfigClient
         {
             var endpoint = CloudEndpoint.Current ?? throw CloudServiceException.Network("No services host is set.");
             var text = await endpoint.SendAsync(HttpMethod.Get, CloudRoutes.Config, null, token: null).ConfigureAwait(false);
-            var answer = JsonSerializer.Deserialize<ConfigAnswer>(text, CloudJson.Options)
-                ?? throw new JsonException("empty answer");
+            var answer = JsonSerializer.Deserialize<ConfigAnswer>(text, CloudJson.Options);
+            if (answer?.Values is null)
+            {
+                throw new JsonException("no values");
+            }
             Finish(fetch, LastFetchStatus.Success, FetchFailureReason.Invalid, throttledUntil: null, answer.Values);
         }
         catch (CloudServiceException e) when (e.Status == System.Net.HttpStatusCode.TooManyRequests)
         {
             Finish(fetch, LastFetchStatus.Failure, FetchFailureReason.Throttled, e.RetryAt ?? clock.GetUtcNow(), values: null);
         }
-        catch (Exception e) when (e is CloudServiceException or JsonException)
+        catch (CloudServiceException e)
         {
+            Log.Warning($"Remote configuration: the fetch failed: {e}");
+            Finish(fetch, LastFetchStatus.Failure, FetchFailureReason.Error, throttledUntil: null, values: null);
+        }
+        catch (JsonException)
+        {
+            Log.Warning("Remote configuration: the host's answer is not a configuration (a JSON object of texts); the active values stay.");
             Finish(fetch, LastFetchStatus.Failure, FetchFailureReason.Error, throttledUntil: null, values: null);
         }
     }
@@ -123,7 +137,7 @@ public sealed class RemoteConfigClient
         {
             if (values is not null)
             {
-                fetched = new Dictionary<string, string>(values, StringComparer.Ordinal);
+                fetched = Bounded(values, active);
                 lastSuccessAt = clock.GetUtcNow();
             }
             // While a later fetch is under way, the status tells that one.
@@ -132,6 +146,28 @@ public sealed class RemoteConfigClient
                 info = new ConfigInfo(status, reason, throttledUntil ?? info.ThrottledEndTime);
             }
         }
+    }
+
+    /// <summary>The fetched values with each one over <see cref="MaxValueBytes"/> refused: its key keeps the value active before, if any.</summary>
+    private static Dictionary<string, string> Bounded(Dictionary<string, string> values, Dictionary<string, string> before)
+    {
+        var kept = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in values)
+        {
+            // A character takes at most 3 UTF-8 bytes (a pair of surrogates 4), so short texts need no count.
+            var bytes = value.Length * 3 <= MaxValueBytes ? 0 : Encoding.UTF8.GetByteCount(value);
+            if (bytes <= MaxValueBytes)
+            {
+                kept[key] = value;
+                continue;
+            }
+            Log.Warning($"Remote configuration: \"{key}\" holds {bytes.ToString(CultureInfo.InvariantCulture)} bytes, more than a value may ({MaxValueBytes.ToString(CultureInfo.InvariantCulture)}); it is refused and {(before.ContainsKey(key) ? "its earlier value kept" : "the key stays unset")}.");
+            if (before.TryGetValue(key, out var earlier))
+            {
+                kept[key] = earlier;
+            }
+        }
+        return kept;
     }
 
     private static Dictionary<string, string> Load(PreferenceStore store)

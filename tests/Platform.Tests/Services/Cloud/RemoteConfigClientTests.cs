@@ -72,6 +72,46 @@ public sealed class RemoteConfigClientTests : IDisposable
         Assert.Equal("default", client.GetValue("news").StringValue);
     }
 
+    [Fact]
+    public async Task AValueOverTheCapIsRefusedWholeAndItsKeyKeepsItsEarlierValue()
+    {
+        var sink = new MemoryLogSink();
+        using var _ = Log.BeginScope(sink);
+        var client = RemoteConfigClient.DefaultInstance;
+        host.Answer = """{"values":{"news":"fetched","words_new_json":"{\"words\":[]}"}}""";
+        await client.FetchAsync(TimeSpan.Zero);
+        await client.ActivateAsync();
+
+        var huge = new string('x', RemoteConfigClient.MaxValueBytes + 1);
+        host.Answer = $$$"""{"values":{"news":"later","words_new_json":"{{{huge}}}","word_detail_a_json":"{{{huge}}}"}}""";
+        await client.FetchAsync(TimeSpan.Zero);
+        await client.ActivateAsync();
+
+        Assert.Equal("later", client.GetValue("news").StringValue);
+        Assert.Equal("""{"words":[]}""", client.GetValue("words_new_json").StringValue);
+        Assert.Equal("", client.GetValue("word_detail_a_json").StringValue);
+        Assert.Single(sink.Messages, m => m.Contains("\"words_new_json\" holds 2097153 bytes", StringComparison.Ordinal));
+        Assert.Single(sink.Messages, m => m.Contains("\"word_detail_a_json\"", StringComparison.Ordinal));
+        Assert.True(store.GetString(RemoteConfigClient.ActivatedKey, "").Length < 1000);
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.InternalServerError, """{"code":"internal","message":"The remote configuration cannot be read."}""", "The remote configuration cannot be read.")]
+    [InlineData(HttpStatusCode.OK, """{"values":"none"}""", "is not a configuration")]
+    [InlineData(HttpStatusCode.OK, """[]""", "is not a configuration")]
+    public async Task AFetchThatGetsNoUsableConfigurationLogsOneLineSayingWhy(HttpStatusCode status, string answer, string why)
+    {
+        var sink = new MemoryLogSink();
+        using var _ = Log.BeginScope(sink);
+        host.Status = status;
+        host.Answer = answer;
+
+        await RemoteConfigClient.DefaultInstance.FetchAsync(TimeSpan.Zero);
+
+        Assert.Equal(LastFetchStatus.Failure, RemoteConfigClient.DefaultInstance.Info.LastFetchStatus);
+        Assert.Single(sink.Messages, m => m.StartsWith("Remote configuration:", StringComparison.Ordinal) && m.Contains(why, StringComparison.Ordinal));
+    }
+
     /// <summary>A host that serves one configuration and counts the fetches.</summary>
     private sealed class CountingHandler : HttpMessageHandler
     {
@@ -79,13 +119,18 @@ public sealed class RemoteConfigClientTests : IDisposable
 
         public int Requests => Volatile.Read(ref requests);
 
+        public HttpStatusCode Status { get; set; } = HttpStatusCode.OK;
+
+        public string Answer { get; set; } = """{"values":{"news":"fetched"}}""";
+
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            Interlocked.Increment(ref requests);
-            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK)
+            if (request.RequestUri!.AbsolutePath == CloudRoutes.Health)
             {
-                Content = new StringContent("""{"values":{"news":"fetched"}}"""),
-            });
+                return Task.FromResult(new HttpResponseMessage(HttpStatusCode.NotFound));
+            }
+            Interlocked.Increment(ref requests);
+            return Task.FromResult(new HttpResponseMessage(Status) { Content = new StringContent(Answer) });
         }
     }
 }
