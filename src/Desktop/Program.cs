@@ -81,6 +81,7 @@ public static class Program
         };
         WebAddresses.Configure(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE"));
         DeveloperCode.Configure(Environment.GetEnvironmentVariable(DeveloperCode.EnvironmentVariable));
+        SocialNetwork.Configure(Environment.GetEnvironmentVariable(SocialNetwork.EnvironmentVariable));
         Log.Info($"Start {app.PackageIdentifier} {app.Version} data={dataFolder}");
 
         try

@@ -201,21 +201,21 @@ public static class RaylibDesktop
         }
     }
 
-    /// <summary>Captures asked for during a frame, saved once that frame is drawn.</summary>
+    /// <summary>Captures asked for during a frame, saved once that frame is drawn, each then told how it went.</summary>
     private sealed class PendingCaptures : IScreenCapture
     {
-        private readonly List<string> paths = [];
+        private readonly List<(string Path, Action<bool> Written)> pending = [];
 
-        public void Capture(string path) => paths.Add(path);
+        public void Capture(string path, Action<bool> written) => pending.Add((path, written));
 
         public void SaveAll()
         {
-            foreach (var path in paths)
+            foreach (var (path, written) in pending)
             {
                 // A failed capture is logged; the screen that asked goes on without its picture.
-                RaylibDesktop.Capture(path);
+                written(RaylibDesktop.Capture(path));
             }
-            paths.Clear();
+            pending.Clear();
         }
     }
 

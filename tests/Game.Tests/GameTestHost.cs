@@ -40,7 +40,8 @@ public sealed class GameTestHost : IDisposable
     /// Starts the game. <paramref name="settings"/> runs against the empty store before the start-up
     /// work (to store a language, a switch); <paramref name="scenes"/> adds scenes of the test's own.
     /// Without <paramref name="localization"/> no text table manager is made, as in a run without one.
-    /// <paramref name="store"/> replaces the in-memory preference store (one on a data folder).
+    /// <paramref name="store"/> replaces the in-memory preference store (one on a data folder);
+    /// <paramref name="dataFolder"/> is where files the program writes (screenshots, shares) go.
     /// </summary>
     public static GameTestHost Start(
         bool battle = false,
@@ -53,7 +54,9 @@ public sealed class GameTestHost : IDisposable
         string deviceId = TestDeviceId,
         Action? settings = null,
         Action<SceneRegistry>? scenes = null,
-        PreferenceStore? store = null)
+        PreferenceStore? store = null,
+        string version = "1.2.3",
+        string dataFolder = "")
     {
         var singletons = Singletons.BeginScope();
         var stores = new TestStores(store: store);
@@ -66,9 +69,10 @@ public sealed class GameTestHost : IDisposable
             ScreenSize = (width, height),
             App = new AppInfo
             {
-                Version = "1.2.3",
+                Version = version,
                 PackageIdentifier = battle ? StringManager.PACKAGE_NAME_VESORA : StringManager.PACKAGE_NAME_TAPORA,
                 SystemLanguage = systemLanguage,
+                DataFolder = dataFolder,
             },
         });
         host.Engine.Services.Set<IAdsClient>(new StandInAdsClient(host.Engine, deviceId));

@@ -11,11 +11,13 @@ namespace Tapora.Game.Results;
 
 /// <summary>
 /// "ResultScene": the play held in <see cref="ScoreManager"/> after it was saved (or a stored attempt shown
-/// again): the word set, the level with its animation, a comment, the mascot, the best-100 list with the
-/// play's rank, the review prompt, the speed graph, and the ways to play again or go back to the title.
-/// Every entry runs the whole start-up again on the records as stored at that moment.
+/// again): the word set, the level with its animation, a comment, the mascot, five record tabs of the word set
+/// (the best 100 with the play's rank, the history, the personal bests, the days and the months), the review
+/// prompt, the speed graph, and the ways on: play again, the title, share, a post to the social network, and
+/// the online ranking, the weak words and the graphs behind a rewarded video. Every entry runs the whole
+/// start-up again on the records as stored at that moment.
 /// </summary>
-public sealed class ResultScene : AbstractScene
+public sealed partial class ResultScene : AbstractScene
 {
     public const string SceneName = "ResultScene";
 
@@ -34,21 +36,72 @@ public sealed class ResultScene : AbstractScene
     /// <summary>The polyline's width at both ends, in world units.</summary>
     public const float LineWidth = 0.02f;
 
+    /// <summary>Seconds after the end of a play in which its history row, the newest, is highlighted.</summary>
+    public const long HistHighlightSeconds = 10;
+
+    /// <summary>The history tab shows at most this many rows.</summary>
+    public const int HistShownMax = 101;
+
+    /// <summary>The screenshot a share attaches, in the data folder.</summary>
+    public const string ImageFileName = "image.png";
+
     private const string RankPanel = "RankPanel";
+    private const string HistPanel = "HistPanel";
+    private const string UpPanel = "UpPanel";
+    private const string DayPanel = "DayPanel";
+    private const string MonthPanel = "MonthPanel";
     private const string Japanese = "レベル";
     private const string English = "Level";
+    private const string CharactersPerMinute = "文字数/分";
 
+    /// <summary>The gate a confirm panel belongs to.</summary>
+    public enum ConfirmMode
+    {
+        NET_RANKING = 0,
+        SCORE_BEFORE = 1,
+        WORD_WEAK = 2,
+        SCORE_GRAPH = 3,
+    }
+
+    public SwipeLogic? swipeLogic;
     public ScoreManager manager = null!;
+    public SceneObject? netRankingButton;
     public SceneObject? wordWeakButton;
     public float wordWeakButtonPositionX;
+    public SceneObject? scoreHistGraphButton;
+    public SceneObject? scoreUpGraphButton;
+    public SceneObject? scoreDayGraphButton;
+    public SceneObject? scoreMonthGraphButton;
+    public float scoreHistGraphButtonPositionX;
+    public float scoreUpGraphButtonPositionX;
+    public float scoreDayGraphButtonPositionX;
+    public float scoreMonthGraphButtonPositionX;
     public WordWeak? wordWeakKanaPerMin;
+    public bool loadHistFlag;
+    public bool loadUpFlag;
+    public bool loadDayFlag;
+    public bool loadMonthFlag;
+    public int scoreHistCnt;
+    public int scoreUpCnt;
+    public int scoreDayCnt;
+    public int scoreMonthCnt;
+    public SceneObject? confirmYesButton;
+    public SceneObject? confirmNoButton;
+    public SceneObject? confirmPanel;
+    public ConfirmMode confirmMode;
     public EngineStopwatch? sw;
     public PandaAnimationImage? animationImage;
     public ReviewPanelController? reviewPanelController;
 
+    /// <summary>The five record tabs, made when the screen starts.</summary>
+    public TabSlider tabs = null!;
+
     // A held key asks again every frame; each way out is taken once per visit.
     private bool retryRequested;
     private bool returnRequested;
+
+    // From the share click until the picture is written a second click would only share the same again.
+    private bool sharePending;
 
     protected override void Awake()
     {
@@ -72,11 +125,23 @@ public sealed class ResultScene : AbstractScene
             MoveLocalX(retry, -TabletReturnX);
         }
         SetText("TitleText", StringManager.Instance.appName);
+        Listen("ShareButton", OnClickShare);
+        Listen("PostButton", OnClickTweet);
+        Listen("HashTagButton", OnClickTwitter);
+        SetText("HashTagButton/Text", StringManager.Instance.hashTag);
         SetText("VerText", "v." + StringManager.Instance.ver);
-        if (SceneObject.FindInScene("/Canvas/Top100Button")?.GetComponent<Image>() is { } top100)
-        {
-            top100.Color = ThemeFunction.GetDeciseButtonColor();
-        }
+        tabs = new TabSlider(
+            [
+                new(PageManager.pageScoreRank, "/Canvas/" + RankPanel, "/Canvas/Top100Button", OnClickTop100Tween),
+                new(PageManager.pageScoreHist, "/Canvas/" + HistPanel, "/Canvas/HistButton", OnClickScoreHistTween, InitHist),
+                new(PageManager.pageScoreUp, "/Canvas/" + UpPanel, "/Canvas/UpButton", OnClickScoreUpTween, InitUp),
+                new(PageManager.pageScoreDay, "/Canvas/" + DayPanel, "/Canvas/DayButton", OnClickScoreDayTween, InitDay),
+                new(PageManager.pageScoreMonth, "/Canvas/" + MonthPanel, "/Canvas/MonthButton", OnClickScoreMonthTween, InitMonth),
+            ],
+            () => PageManager.Instance.pageScore,
+            page => PageManager.Instance.pageScore = page);
+        tabs.Bind();
+        netRankingButton = Listen("NetRankingButton", OnClickNetRankingConformPanel);
 
         InitHead();
         var reviewOpened = InitReview();
@@ -88,6 +153,8 @@ public sealed class ResultScene : AbstractScene
             RequestAdmobBanner();
         }
         ViewKanaMsLine();
+        swipeLogic = new SwipeLogic();
+        swipeLogic.AddCallback(OnResponseSwipe);
         StartBgm();
     }
 
@@ -107,6 +174,7 @@ public sealed class ResultScene : AbstractScene
         {
             OnClickReturn();
         }
+        swipeLogic?.Exec();
         UpdatePandaCharacter();
     }
 
@@ -306,7 +374,7 @@ public sealed class ResultScene : AbstractScene
     /// <summary>The weak-word button waits out of view unless a weak word of the current word set is stored.</summary>
     public void InitWordWeak()
     {
-        wordWeakButton = SceneObject.FindInScene("WordWeakButton");
+        wordWeakButton = Listen("WordWeakButton", OnClickWordWeakConfirmPanel);
         if (wordWeakButton is null)
         {
             return;
@@ -350,11 +418,7 @@ public sealed class ResultScene : AbstractScene
             }
             var row = list.AddRow();
             var i = row.Index;
-            row.SetText("KanaTypeCntText", NumberText.General(score.kanaTypeCnt));
-            row.SetText("MissCntText", NumberText.General(score.missCnt));
-            row.SetText("KanaSpeedText", NumberText.F2(score.kanaSpeed));
-            row.SetText("SecText", NumberText.F3(score.sec));
-            row.SetText("DateTimeText", UnixTime.GetYYYYMMDDHHMMFromUnixTime(score.unixtime));
+            RecordRowFill.Play(row, score, levels.FindRowBySpeedAndWordCate(score.kanaSpeed, cate).label);
             string rankText;
             if (s == 0)
             {
@@ -367,7 +431,6 @@ public sealed class ResultScene : AbstractScene
                 row.SetColor("BgImage", PlainRowColor);
             }
             row.SetText("RankText", rankText);
-            row.SetText("LevelText", levels.FindRowBySpeedAndWordCate(score.kanaSpeed, cate).label);
             if ((s > 0 && rankText == "100") || list.NextIndex >= 101)
             {
                 break;

@@ -8,9 +8,10 @@ namespace Tapora.Game.Results;
 
 /// <summary>
 /// The objects of "ResultScene": the way back and the retry at the top, the head (word set, level, comment,
-/// mascot), the speed graph with its two labels, the share and gate buttons, the five record tabs over their
-/// panels, and the row and prompt templates. Everything stands above the bottom banner, a medium rectangle
-/// that covers the canvas below y −304 in portrait.
+/// mascot), the speed graph with its two labels, the share, post, hashtag and gate buttons, the five record tabs
+/// over their panels (each but the first with its graph button in its lower right corner, over the list's
+/// closing spacer), and the row, prompt and confirm templates. Everything stands above the bottom banner, a
+/// medium rectangle that covers the canvas below y −304 in portrait.
 /// </summary>
 public static class ResultSceneLayout
 {
@@ -18,7 +19,10 @@ public static class ResultSceneLayout
     public static readonly string[] Panels = ["RankPanel", "HistPanel", "UpPanel", "DayPanel", "MonthPanel"];
 
     /// <summary>World x where the panels of later tabs wait.</summary>
-    public const float LaterPanelX = 70;
+    public const float LaterPanelX = TabSlider.PanelOffset;
+
+    /// <summary>The graph buttons of the panels after the first, in tab order.</summary>
+    public static readonly string[] GraphButtons = ["ScoreHistGraphButton", "ScoreUpGraphButton", "ScoreDayGraphButton", "ScoreMonthGraphButton"];
 
     private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
     private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
@@ -39,15 +43,19 @@ public static class ResultSceneLayout
         var templates = GameEngine.Current.Templates;
         RecordRowTemplates.Register(templates);
         ReviewPanelLayout.Register(templates);
+        ConfirmPanelLayout.Register(templates);
 
         new SceneObject("ObjScript");
         var canvas = ShellLayout.Canvas();
         BuildTop(canvas);
         BuildHead(canvas);
         BuildGraph(canvas);
-        Button("ShareButton", canvas, -350, 195, 330, 90, "シェア", "share", 36);
-        Button("NetRankingButton", canvas, 0, 195, 330, 90, "ﾈｯﾄﾗﾝｷﾝｸﾞ", "netRanking", 36);
-        Button("WordWeakButton", canvas, 350, 195, 330, 90, "苦手語句", "weakWord", 36);
+        Button("ShareButton", canvas, -424, 195, 204, 90, "シェア", "share", 34);
+        Button("PostButton", canvas, -212, 195, 204, 90, "ポスト", "post", 34);
+        // The screen writes the edition's hashtag on it.
+        Button("HashTagButton", canvas, 0, 195, 204, 90, "#", null, 34);
+        Button("NetRankingButton", canvas, 212, 195, 204, 90, "ﾈｯﾄﾗﾝｷﾝｸﾞ", "netRanking", 34);
+        Button("WordWeakButton", canvas, 424, 195, 204, 90, "苦手語句", "weakWord", 34);
         for (var i = 0; i < tabs.Length; i++)
         {
             var (name, text, key) = tabs[i];
@@ -55,9 +63,10 @@ public static class ResultSceneLayout
         }
         for (var i = 0; i < Panels.Length; i++)
         {
-            var panel = RecordPanel(Panels[i], canvas, header: i < 2);
+            var panel = RecordPanel(Panels[i], canvas, i);
             if (i > 0)
             {
+                Button(GraphButtons[i - 1], panel, 405, -125, 200, 70, "グラフ", "graph", 30);
                 panel.WorldPosition = panel.WorldPosition with { X = LaterPanelX };
             }
         }
@@ -94,14 +103,23 @@ public static class ResultSceneLayout
         new SceneObject("Line", canvas).AddComponent<Polyline>().Color = Accent;
     }
 
-    /// <summary>A record panel: its sheet, the column header of a list of plays, and "Scroll View/Viewport/Content".</summary>
-    private static SceneObject RecordPanel(string name, SceneObject canvas, bool header)
+    /// <summary>A record panel: its sheet, the column header of its list, and "Scroll View/Viewport/Content".</summary>
+    private static SceneObject RecordPanel(string name, SceneObject canvas, int tab)
     {
+        const float headerY = 142;
         var panel = new SceneObject(name, canvas) { LocalPosition = new Vector3(0, -126, 0), Size = new Vector2(1080, 350) };
         Box("PanelImage", panel, 0, 0, 1060, 350, Sheet).GetComponent<Image>()!.Roundness = 24;
-        if (header)
+        switch (tab)
         {
-            RecordRowTemplates.ScoreHeader(panel, 142);
+            case 0 or 1:
+                RecordRowTemplates.ScoreHeader(panel, headerY);
+                break;
+            case 2:
+                RecordRowTemplates.UpHeader(panel, headerY);
+                break;
+            default:
+                RecordRowTemplates.DayHeader(panel, headerY, tab == 3 ? "日付" : "月");
+                break;
         }
         // A clear image over the whole view, so a drag between rows still reaches the scroll view.
         var scroll = Box("Scroll View", panel, 0, -33, RecordRowTemplates.RowWidth, 284, Color.Clear);
@@ -116,7 +134,7 @@ public static class ResultSceneLayout
         return panel;
     }
 
-    private static SceneObject Button(string name, SceneObject parent, float x, float y, float width, float height, string text, string key, float size)
+    private static SceneObject Button(string name, SceneObject parent, float x, float y, float width, float height, string text, string? key, float size)
     {
         var o = Box(name, parent, x, y, width, height, Color.White);
         o.AddComponent<Button>();

@@ -14,7 +14,7 @@ public class ResultLayoutTests
     private static readonly string[] Shown =
     [
         "TitleButton", "RetryButton", "TitleText", "VerText", "WordNameText", "StarText", "MessageBgImage", "/Canvas/Panda",
-        "KanaPerMinuteText", "KanaPerMinuteMaxText", "KanaPerMinuteMinText", "/Canvas/Graph", "ShareButton", "NetRankingButton",
+        "KanaPerMinuteText", "KanaPerMinuteMaxText", "KanaPerMinuteMinText", "/Canvas/Graph", "ShareButton", "PostButton", "HashTagButton", "NetRankingButton",
         "WordWeakButton", "/Canvas/Top100Button", "/Canvas/HistButton", "/Canvas/UpButton", "/Canvas/DayButton", "/Canvas/MonthButton",
         "/Canvas/RankPanel/PanelImage",
     ];
@@ -55,6 +55,28 @@ public class ResultLayoutTests
         var bottom = DesignScreen.CanvasToWorld(BannerTop);
         Assert.Empty(overlaps.Concat(rects.Where(r => r.Rect.Y < bottom).Select(r => r.Path + " under the banner")));
         Assert.All(rects, r => Assert.True(r.Rect.XMax <= DesignScreen.CanvasToWorld(540.5f) && r.Rect.X >= DesignScreen.CanvasToWorld(-540.5f), r.Path));
+    }
+
+    [Theory]
+    [InlineData("ja-JP", "tango")]
+    [InlineData("en-US", "waei")]
+    public void EveryTabsRowsAndHeadersFitTheirCells(string language, string wordtype)
+    {
+        using var game = Start(language);
+        Play(wordtype, 1234.56f, missCnt: 123, kanaTypeCnt: 12345, sec: 600.125f);
+        Pref.SetObjectScoreHists(wordtype, [.. Rows(3, 1234.56f)]);
+        Pref.SetObjectScoreTotals([new ScoreTotal { wordtype = wordtype, upFinishCnt = 12345, upRetryCnt = 1234, upSec = 3_599_999, upKanaTypeCnt = 9_999_999, upMissCnt = 99_999 }]);
+        Pref.SetObjectScoreUps(wordtype, [new ScoreUp { kanaSpeed = 1234.56f, kanaTypeCnt = 12345, missCnt = 999, sec = 600.125f, unixtime = End, finishCnt = 12345, retryCnt = 1234, totalSec = 359_999, totalKanaTypeCnt = 9_999_999, totalMissCnt = 99_999 }]);
+        Pref.SetObjectScoreDays(wordtype, [new ScoreDay { yyyymmdd = "20231114", maxKanaSpeed = 1234.56f, finishCnt = 12345, retryCnt = 12345, totalSec = 359_999 }]);
+        Pref.SetObjectScoreMonths(wordtype, [new ScoreMonth { yyyymm = "202311", maxKanaSpeed = 1234.56f, finishCnt = 12345, retryCnt = 12345, totalSec = 359_999 }]);
+        Open(game);
+
+        foreach (var tab in new[] { "/Canvas/HistButton", "/Canvas/UpButton", "/Canvas/DayButton", "/Canvas/MonthButton" })
+        {
+            game.Host.Click(tab);
+            game.Host.Advance(0.6);
+            AssertFits(game);
+        }
     }
 
     private static void AssertFits(GameTestHost game)

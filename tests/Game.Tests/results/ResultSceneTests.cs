@@ -276,7 +276,7 @@ public class ResultSceneTests
     }
 
     [Theory]
-    [InlineData(true, 350 * Platform.Engine.DesignScreen.WorldUnitsPerCanvasUnit)]
+    [InlineData(true, 424 * Platform.Engine.DesignScreen.WorldUnitsPerCanvasUnit)]
     [InlineData(false, ResultScene.ParkedX)]
     public void TheWeakWordButtonShowsOnlyWithAStoredWeakWord(bool stored, float x)
     {

@@ -40,7 +40,7 @@ public class ButtonCaptionFitTests
     }
 
     /// <summary>What is wrong with the caption's laid-out text in its button, or null.</summary>
-    private static string? Problem(SceneObject button, Label label)
+    internal static string? Problem(SceneObject button, Label label)
     {
         var layout = label.Layout();
         if (layout.Lines.Count == 0)
