@@ -11,8 +11,7 @@ internal sealed class SettingScreens : IDisposable
     /// <summary>Screens these tests only reach: empty scenes of those names.</summary>
     public static readonly string[] StandIns =
     [
-        "TitleScene", "HelpScene", "AboutScene", "MypageScene", "HttpAuthScene", "CharacterScene", "CharacterBatScene",
-        "PositionScene", "PlayTimeLimitScene",
+        "TitleScene", "HelpScene", "AboutScene", "MypageScene", "HttpAuthScene", "CharacterScene", "CharacterBatScene", "PlayTimeLimitScene",
     ];
 
     private SettingScreens(GameTestHost game)
