@@ -15,6 +15,8 @@ public static class ShellScenes
         scenes.Register<LangScene>("LangScene", LangSceneLayout.Build);
         scenes.Register<AudioScene>("AudioScene", AudioSceneLayout.Build);
         scenes.Register<PositionScene>("PositionScene", PositionSceneLayout.Build);
+        scenes.Register<HelpScene>("HelpScene", HelpSceneLayout.Build);
+        scenes.Register<AboutScene>("AboutScene", AboutSceneLayout.Build);
         scenes.Register<DevScene>("DevScene", DevSceneLayout.Build);
     }
 }

@@ -2,13 +2,13 @@ using Tapora.Platform.Ui;
 
 namespace Tapora.Game.Tests.Shell;
 
-/// <summary>Every text of the menu and settings screens fits its box in every shipped language.</summary>
+/// <summary>Every text of the menu, settings, help and about screens fits its box in every shipped language.</summary>
 public class SettingScreensFitTests
 {
     public static TheoryData<string, string> ScreensAndLanguages()
     {
         var data = new TheoryData<string, string>();
-        foreach (var scene in new[] { "MenuScene", "SettingScene", "SettingAdvancedScene", "SettingInputSystemScene", "LangScene", "AudioScene", "PositionScene" })
+        foreach (var scene in new[] { "MenuScene", "SettingScene", "SettingAdvancedScene", "SettingInputSystemScene", "LangScene", "AudioScene", "PositionScene", "HelpScene", "AboutScene" })
         {
             foreach (var language in new[] { "ja-JP", "en-US", "de-DE", "es-ES", "ko-KR", "vi-VN", "zh-CN", "zh-TW" })
             {
