@@ -73,6 +73,8 @@ public sealed class PositionScene : AbstractScene
         if (raceObj is not null)
         {
             raceObj.LocalPosition = raceObj.LocalPosition with { X = Battle ? 0 : OutOfViewX };
+            // A wide landscape window still reaches local x 2000: the learning edition hides its race display too.
+            raceObj.SetActive(Battle);
         }
         InitTextObj();
         InitFontSizeDropdown();

@@ -9,7 +9,8 @@ namespace Tapora.Game.Shell;
 /// <summary>
 /// The layout screen: the play screen's own prompt panel "StrPanel" as the preview (with the battle edition's
 /// opponent line "Oppo/WordOppoKanaText" and race display "Race"), dragged by "PositionImageScript"; below
-/// it the font-size and display-type dropdowns; return and reset across the top.
+/// it (clear of either edition's default height) the font-size and display-type dropdowns; return and reset
+/// across the top.
 /// </summary>
 public static class PositionSceneLayout
 {
@@ -34,10 +35,10 @@ public static class PositionSceneLayout
         heading.Wrap = false;
         heading.ShrinkToFit = true;
 
-        LocalizedText.On(Caption("PositionHintText", canvas, 0, 250, 960, 120, "パネルを上下にドラッグして位置を変えられます", 40, SettingLayout.Faint), "positionHint");
-        Setting(canvas, "FontSize", 110, "文字の大きさ", "fontSize");
-        Caption("FontSizeDefaultText", canvas, 230, 15, 500, 60, "初期値：80", 36, SettingLayout.Faint);
-        Setting(canvas, "DisplayType", -130, "表示する文字", "displayType");
+        LocalizedText.On(Caption("PositionHintText", canvas, 0, 30, 960, 120, "パネルを上下にドラッグして位置を変えられます", 40, SettingLayout.Faint), "positionHint");
+        Setting(canvas, "FontSize", -110, "文字の大きさ", "fontSize");
+        Caption("FontSizeDefaultText", canvas, 230, -205, 500, 60, "初期値：80", 36, SettingLayout.Faint);
+        Setting(canvas, "DisplayType", -350, "表示する文字", "displayType");
     }
 
     /// <summary>A caption "<paramref name="name"/>Text" on the left and the dropdown "<paramref name="name"/>Dropdown" on the right.</summary>

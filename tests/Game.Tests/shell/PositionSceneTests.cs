@@ -44,8 +44,27 @@ public class PositionSceneTests
         Assert.Equal(PositionScene.KanjiSample, Text(game, Panel + "/WordOdaiKanjiText"));
         Assert.Equal(PositionScene.KanaSample, Text(game, Panel + "/WordOdaiKanaText"));
         Assert.Equal(100f, game.Host.Get(Panel + "/InputImage").Size.Y);
-        Assert.Equal(raceX, game.Host.Get(Panel + "/Race").LocalPosition.X);
+        Assert.Equal(raceX, game.Host.Get(Panel).Find("Race")!.LocalPosition.X);
         Assert.All(SettingKeys, key => Assert.False(game.Stores.Store.HasKey(key)));
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 720)]
+    public void TheLearningEditionShowsNoRaceDisplayOnAnyWindowShape(int width, int height)
+    {
+        using var game = Open(width: width, height: height);
+        var camera = game.Engine.ActiveScene!.Camera;
+        var halfHeight = camera.OrthographicSize;
+        var halfWidth = halfHeight * width / height;
+        var view = new Rect(camera.Position.X - halfWidth, camera.Position.Y - halfHeight, 2 * halfWidth, 2 * halfHeight);
+
+        var shown = game.Host.Get(Panel).Find("Race")!.GetComponentsInChildren<Image>()
+            .Where(i => i.SceneObject.ActiveInHierarchy && i.Enabled && view.Intersect(RectGeometry.WorldRect(i.SceneObject)).Width > 0)
+            .Select(i => i.SceneObject.Path);
+
+        Assert.Empty(shown);
     }
 
     [Fact]
