@@ -41,8 +41,8 @@ public class PositionSceneTests
         Assert.Equal(panelY, game.Host.Get(Panel).WorldPosition.Y, 4);
         Assert.Equal("80", Text(game, "/Canvas/FontSizeDropdown/Label"));
         Assert.Equal("both", Text(game, "/Canvas/DisplayTypeDropdown/Label"));
-        Assert.Equal(PositionScene.KanjiSample, Text(game, Panel + "/WordOdaiKanjiText"));
-        Assert.Equal(PositionScene.KanaSample, Text(game, Panel + "/WordOdaiKanaText"));
+        Assert.Equal("漢字\u3000漢字\u3000漢字\u3000漢字\u3000漢字\u3000", Text(game, Panel + "/WordOdaiKanjiText"));
+        Assert.Equal("かな\u3000かな\u3000かな\u3000かな\u3000かな\u3000", Text(game, Panel + "/WordOdaiKanaText"));
         Assert.Equal(100f, game.Host.Get(Panel + "/InputImage").Size.Y);
         Assert.Equal(raceX, game.Host.Get(Panel).Find("Race")!.LocalPosition.X);
         Assert.All(SettingKeys, key => Assert.False(game.Stores.Store.HasKey(key)));
@@ -65,13 +65,6 @@ public class PositionSceneTests
             .Select(i => i.SceneObject.Path);
 
         Assert.Empty(shown);
-    }
-
-    [Fact]
-    public void TheSamplesAreFiveWordsEachFollowedByAnIdeographicSpace()
-    {
-        Assert.Equal("漢字\u3000漢字\u3000漢字\u3000漢字\u3000漢字\u3000", PositionScene.KanjiSample);
-        Assert.Equal("かな\u3000かな\u3000かな\u3000かな\u3000かな\u3000", PositionScene.KanaSample);
     }
 
     [Theory]
