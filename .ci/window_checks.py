@@ -11,7 +11,9 @@ state and runtime folders and no services host. The checks:
 - without a sound card the first sound prints no ALSA or raylib lines, and the log says once that sound is off;
 - a landscape window: the background reaches both sides, every title button's outline is whole, and the
   play's word rows stay on their card;
-- the first frame drawn is the title as it stays, not its built-in Japanese layout.
+- the first frame drawn is the title as it stays, not its built-in Japanese layout;
+- a drag of the prompt panel on the layout screen, followed by a play: the play shows the panel where it was
+  dragged.
 """
 import atexit
 import ctypes
@@ -301,6 +303,49 @@ def check_first_frame(program):
     check(differing == 0, f"the first frame drawn is the title as it stays ({differing} pixels differ from frame 30)")
 
 
+def logged_values(log, prefix):
+    return [float(line.split(prefix, 1)[1].split()[0]) for line in log.splitlines() if prefix in line]
+
+
+def check_drag_then_play(program):
+    """Drags the layout screen's panel with the mouse, goes back to the title and starts a play."""
+    target = -1.0  # world y the panel is dragged to
+    run = Run(program, "--scene", "PositionScene", "--lang", "ja")
+    try:
+        ok = run.find_window() and run.wait_for_scene("PositionScene")
+        time.sleep(0.7)
+        width, height = run.size()
+        x, y, _ = canvas_to_pixel(width, height, 0, 2.81 * 192)  # the panel at its default height
+        _, to, _ = canvas_to_pixel(width, height, 0, target * 192)
+        window = str(run.window)
+        subprocess.run(["xdotool", "mousemove", "--window", window, str(int(x)), str(int(y)), "mousedown", "1"], check=True)
+        for i in range(1, 11):
+            step = y + (to - y) * i / 10
+            subprocess.run(["xdotool", "sleep", "0.03", "mousemove", "--window", window, str(int(x)), str(int(step))], check=True)
+        subprocess.run(["xdotool", "sleep", "0.1", "mouseup", "1"], check=True)
+        ok = ok and run.wait_for("the stored height", lambda: "SetStrPositionY=" in run.log, seconds=5)
+        # Back to the title (the pointer stays in the window, so the keys reach it), then the start button.
+        for scene, count in (("SettingScene", 1), ("MenuScene", 1), ("TitleScene", 1)):
+            subprocess.run(["xdotool", "key", "Escape"], check=True)
+            ok = ok and run.wait_for_scene(scene, count=count, seconds=5)
+        time.sleep(0.5)
+        x, y, _ = canvas_to_pixel(width, height, 0, -460)  # "PlayButton"
+        subprocess.run(["xdotool", "mousemove", "--window", window, str(int(x)), str(int(y)), "click", "1"], check=True)
+        ok = ok and run.wait_for_scene("PlayScene", seconds=5)
+        time.sleep(0.5)
+        log = run.log
+        stored = logged_values(log, "SetStrPositionY=")
+        played = logged_values(log.split("Scene loaded: PlayScene", 1)[-1], "panel y=")
+        dragged = bool(stored) and abs(stored[-1] - target) < 0.05
+        check(ok and dragged, f"a mouse drag moves the layout screen's panel to world y {target} (stored {stored[-1:] or 'nothing'})")
+        check(ok and bool(played) and bool(stored) and played[0] == stored[-1],
+              f"the play after the drag shows the panel where it was dragged (panel y {played[:1] or 'not logged'})")
+        send_close_request(run.window)
+        run.exited(5)
+    finally:
+        run.stop()
+
+
 def main(program):
     check_close(program, "TitleScene", 3)
     check_close(program, "PlayScene", 3)
@@ -309,6 +354,7 @@ def main(program):
     check_landscape_title(program, 1280, 720)
     check_landscape_play(program, 1280, 720)
     check_first_frame(program)
+    check_drag_then_play(program)
     if failures:
         print(f"{len(failures)} window checks failed")
         return 1

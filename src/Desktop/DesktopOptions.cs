@@ -19,7 +19,7 @@ public sealed record DesktopOptions
           --frames N               frames to draw before the screenshot (default 30)
           --measure                print start-up, frame and input timings when the window closes
           --server URL             use the services host at URL (default: the machine's own, started when none runs)
-          --store-page URL         the store page the update screen opens, the package identifier appended
+          --store-page URL         the store page every store button opens, the package identifier appended
           --help                   show this text
         """;
 

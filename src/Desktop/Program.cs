@@ -80,6 +80,8 @@ public static class Program
             StorageFailureNotice.Show(engine, failure.UserMessage);
         };
         WebAddresses.Configure(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE"));
+        WebAddresses.Social.Configure(Environment.GetEnvironmentVariable("TAPORA_SOCIAL_PAGE"));
+        AppPage.DeveloperPage.Configure(Environment.GetEnvironmentVariable("TAPORA_DEVELOPER_PAGE"));
         DeveloperCode.Configure(Environment.GetEnvironmentVariable(DeveloperCode.EnvironmentVariable));
         SocialNetwork.Configure(Environment.GetEnvironmentVariable(SocialNetwork.EnvironmentVariable));
         Log.Info($"Start {app.PackageIdentifier} {app.Version} data={dataFolder}");

@@ -2,7 +2,7 @@ using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Shell;
 
-/// <summary>The menu, settings, language, sound, developer and debug screens, registered by name with their layouts.</summary>
+/// <summary>The menu, settings, language, sound, layout, help, about, developer and debug screens, registered by name with their layouts.</summary>
 public static class ShellScenes
 {
     public static void Register(SceneRegistry scenes)
@@ -14,6 +14,9 @@ public static class ShellScenes
         scenes.Register<SettingDebugScene>("SettingDebugScene", SettingDebugSceneLayout.Build);
         scenes.Register<LangScene>("LangScene", LangSceneLayout.Build);
         scenes.Register<AudioScene>("AudioScene", AudioSceneLayout.Build);
+        scenes.Register<PositionScene>("PositionScene", PositionSceneLayout.Build);
+        scenes.Register<HelpScene>("HelpScene", HelpSceneLayout.Build);
+        scenes.Register<AboutScene>("AboutScene", AboutSceneLayout.Build);
         scenes.Register<DevScene>("DevScene", DevSceneLayout.Build);
     }
 }

@@ -3,8 +3,8 @@ using Tapora.Platform.Engine;
 namespace Tapora.Platform.Services;
 
 /// <summary>
-/// Opens the app's own store page. On the desktop that is a web page: the store-page address (a
-/// setting) followed by the app's package identifier.
+/// Opens store pages. On the desktop they are web pages: the app's own (the store-page address, a setting,
+/// followed by the app's package identifier) and the maker's developer page (a setting with no default).
 /// </summary>
 public sealed class AppPage
 {
@@ -19,9 +19,21 @@ public sealed class AppPage
             ? storePage
             : StorePageDefault;
 
+    /// <summary>The maker's developer page in the store; unset until the program's settings name one.</summary>
+    public static ConfiguredPage DeveloperPage { get; } = new("the developer page");
+
     /// <summary>The address of the app's own store page.</summary>
     public static string AppStoreAddress => StorePage + Uri.EscapeDataString(Application.Identifier);
 
     /// <summary>Opens the app's own store page in the desktop's browser.</summary>
     public void Open() => UrlOpener.Open(AppStoreAddress);
+
+    /// <summary>Where a user writes a review: the app's own store page.</summary>
+    public void Review() => Open();
+
+    /// <summary>Where a user rates the app: the app's own store page.</summary>
+    public void Evaluation() => Open();
+
+    /// <summary>Opens the maker's developer page; while it is unset, logs one line and opens nothing.</summary>
+    public void OpenDev() => DeveloperPage.Open();
 }

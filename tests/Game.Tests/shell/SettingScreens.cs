@@ -11,8 +11,7 @@ internal sealed class SettingScreens : IDisposable
     /// <summary>Screens these tests only reach: empty scenes of those names.</summary>
     public static readonly string[] StandIns =
     [
-        "TitleScene", "HelpScene", "AboutScene", "MypageScene", "HttpAuthScene", "CharacterScene", "CharacterBatScene",
-        "PositionScene", "PlayTimeLimitScene",
+        "TitleScene", "MypageScene", "HttpAuthScene", "CharacterScene", "CharacterBatScene", "PlayTimeLimitScene",
     ];
 
     private SettingScreens(GameTestHost game)
@@ -33,9 +32,10 @@ internal sealed class SettingScreens : IDisposable
         int height = 1920,
         string systemLanguage = "ja-JP",
         bool localization = true,
-        Action? settings = null)
+        Action? settings = null,
+        string? tableFolder = null)
     {
-        var game = GameTestHost.Start(battle: battle, width: width, height: height, systemLanguage: systemLanguage, localization: localization, settings: settings, scenes: s =>
+        var game = GameTestHost.Start(battle: battle, width: width, height: height, systemLanguage: systemLanguage, localization: localization, tableFolder: tableFolder, settings: settings, scenes: s =>
         {
             foreach (var name in StandIns)
             {

@@ -2,13 +2,13 @@ using Tapora.Platform.Ui;
 
 namespace Tapora.Game.Tests.Shell;
 
-/// <summary>Every text of the menu and settings screens fits its box in every shipped language.</summary>
+/// <summary>Every text of the menu, settings, help and about screens fits its box in every shipped language.</summary>
 public class SettingScreensFitTests
 {
     public static TheoryData<string, string> ScreensAndLanguages()
     {
         var data = new TheoryData<string, string>();
-        foreach (var scene in new[] { "MenuScene", "SettingScene", "SettingAdvancedScene", "SettingInputSystemScene", "LangScene", "AudioScene" })
+        foreach (var scene in new[] { "MenuScene", "SettingScene", "SettingAdvancedScene", "SettingInputSystemScene", "LangScene", "AudioScene", "PositionScene", "HelpScene", "AboutScene" })
         {
             foreach (var language in new[] { "ja-JP", "en-US", "de-DE", "es-ES", "ko-KR", "vi-VN", "zh-CN", "zh-TW" })
             {
@@ -30,7 +30,8 @@ public class SettingScreensFitTests
             dropdown.Show();
         }
 
-        var labels = scenes.AllObjects().Select(o => o.GetComponent<Label>()).OfType<Label>().Where(l => l.Text != "");
+        // The prompt's rows run past their box on purpose: they are drawn clipped to the prompt's card.
+        var labels = scenes.AllObjects().Select(o => o.GetComponent<Label>()).OfType<Label>().Where(l => l.Text != "" && l.ClipTo is null);
         var overflowing = labels
             .Select(l => (Label: l, Layout: l.Layout()))
             .Where(x => x.Layout.PreferredHeight > x.Label.SceneObject.Size.Y + 0.5f || x.Layout.Lines.Any(line => line.Width > x.Label.SceneObject.Size.X + 0.5f))
