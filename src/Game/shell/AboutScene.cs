@@ -83,9 +83,8 @@ public sealed class AboutScene : AbstractScene
             .Replace("v. ", "v.");
     }
 
-    /// <summary>Hands the share text and address on to be shared; the share sheet is not wired to this screen yet.</summary>
-    public void ShareApp(string text, string url) =>
-        Log.Info("AboutScene.ShareApp: sharing is not wired yet; text=\"" + text + "\" url=" + url);
+    /// <summary>Shares the app's text and address, without a picture.</summary>
+    public static void ShareApp(string text, string url) => ShareSheet.Share(text, url);
 
     private static void Listen(string path, Action handler) =>
         SceneObject.FindInScene(path)?.GetComponent<Button>()?.onClick.AddListener(handler);

@@ -65,13 +65,15 @@ public sealed class AboutSceneTests : IDisposable
     {
         using var screens = Open(battle);
         var host = screens.Game.Host;
+        var sheet = new RecordingShareSheet();
+        screens.Game.Engine.Services.Set<IShareSheet>(sheet);
         host.Advance(1);
         var banner = Assert.Single(screens.Game.Ads.ShownBanners);
 
         screens.Click("Canvas/ShareButton");
 
         Assert.True(banner.IsDestroyed);
-        Assert.Contains($"AboutScene.ShareApp: sharing is not wired yet; text=\"{AboutScene.ShareText()}\" url={address}", host.Log.Messages);
+        Assert.Equal([(AboutScene.ShareText(), address, null)], sheet.Shares);
         Assert.Empty(opened);
     }
 
@@ -130,5 +132,12 @@ public sealed class AboutSceneTests : IDisposable
         screens.RunUntil("MenuScene");
 
         Assert.Equal(["MenuScene"], screens.Trail);
+    }
+
+    private sealed class RecordingShareSheet : IShareSheet
+    {
+        public List<(string Text, string? Url, string? ImagePath)> Shares { get; } = [];
+
+        public void Share(string text, string? url, string? imagePath) => Shares.Add((text, url, imagePath));
     }
 }
