@@ -1,12 +1,12 @@
-using Tapora.Game.Online;
 using Tapora.Game;
+using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
 using Tapora.Game.Wordlists;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Raylib;
 using Tapora.Platform.Services;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
 using Tapora.Platform.Ui;
 using Tapora.Server;

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
+using Tapora.Shared;
 
 namespace Tapora.Server;
 

@@ -2,12 +2,12 @@ using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Auth;
 using Tapora.Server.Config;
 using Tapora.Server.Data;
 using Tapora.Server.Functions;
 using Tapora.Server.Hosting;
+using Tapora.Shared;
 
 namespace Tapora.Server;
 

@@ -1,5 +1,4 @@
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 
 namespace Tapora.Server;
 
@@ -66,7 +65,7 @@ public sealed class ServicesLink : IAsyncDisposable
 
     private static async Task<Uri?> Named(Uri server)
     {
-        if (!await CloudEndpoint.ProbeAsync(server, ProbeTimeout).ConfigureAwait(false))
+        if (!await HealthProbe.ProbeAsync(server, ProbeTimeout).ConfigureAwait(false))
         {
             Log.Warning($"No services host answers at {server}; online features stay offline until it does.");
         }
@@ -137,6 +136,6 @@ public sealed class ServicesLink : IAsyncDisposable
     {
         // A probe of its own that never starts a host (the link's handler would).
         using var probe = UnixSocketTransport.Create(socketPath!);
-        return await CloudEndpoint.ProbeAsync(HostSocket.RequestAddress, ProbeTimeout, probe).ConfigureAwait(false);
+        return await HealthProbe.ProbeAsync(HostSocket.RequestAddress, ProbeTimeout, probe).ConfigureAwait(false);
     }
 }

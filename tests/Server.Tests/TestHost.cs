@@ -3,7 +3,7 @@ using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests;
 

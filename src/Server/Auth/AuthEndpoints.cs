@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Hosting;
+using Tapora.Shared;
 
 namespace Tapora.Server.Auth;
 

@@ -1,5 +1,6 @@
 using Tapora.Game.Online;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Game.Online.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Game.Tests.Online;
 

@@ -1,7 +1,8 @@
 using System.Net;
 using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Store;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Game.Tests.Online;
 

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
 using Tapora.Game.Tests.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Headless;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
 using Tapora.Server;
 

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 
 namespace Tapora.Game.Tests.Online;
 

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Online;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
 
 namespace Tapora.Game.Tests.Results;

@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Online;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Ui;
 using Tapora.Platform.Ui.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Net;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Auth;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Auth;
 

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Hosting;
 
@@ -74,9 +74,9 @@ public class HostStartTests
 
         using var other = new OtherServer();
 
-        Assert.True(await CloudEndpoint.ProbeAsync(host.Host.Address, TimeSpan.FromSeconds(5)));
-        Assert.False(await CloudEndpoint.ProbeAsync(other.Address, TimeSpan.FromSeconds(5)));
-        Assert.False(await CloudEndpoint.ProbeAsync(new Uri($"http://127.0.0.1:{FreePort()}/"), TimeSpan.FromSeconds(5)));
+        Assert.True(await HealthProbe.ProbeAsync(host.Host.Address, TimeSpan.FromSeconds(5)));
+        Assert.False(await HealthProbe.ProbeAsync(other.Address, TimeSpan.FromSeconds(5)));
+        Assert.False(await HealthProbe.ProbeAsync(new Uri($"http://127.0.0.1:{FreePort()}/"), TimeSpan.FromSeconds(5)));
     }
 
     [Fact]

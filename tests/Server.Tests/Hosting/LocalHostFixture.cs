@@ -1,4 +1,5 @@
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
+
 
 namespace Tapora.Server.Tests.Hosting;
 
@@ -32,7 +33,7 @@ internal sealed class LocalHostFixture : IDisposable
     public async Task<HealthAnswer?> HealthAsync()
     {
         using var handler = UnixSocketTransport.Create(SocketPath);
-        return await CloudEndpoint.AskHealthAsync(HostSocket.RequestAddress, TimeSpan.FromSeconds(5), handler);
+        return await HealthProbe.AskAsync(HostSocket.RequestAddress, TimeSpan.FromSeconds(5), handler);
     }
 
     public void Dispose()

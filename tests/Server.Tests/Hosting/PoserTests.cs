@@ -1,8 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
+using Tapora.Game.Online.Cloud;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Hosting;
 

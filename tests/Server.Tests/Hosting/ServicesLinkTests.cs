@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using Tapora.Game.Online.Cloud;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 
 namespace Tapora.Server.Tests.Hosting;
 
@@ -58,7 +58,7 @@ public sealed class ServicesLinkTests : IAsyncLifetime
         var id = await endpoint.HostIdAsync();
 
         await launcher.Started.Single().StopAsync();
-        var again = await CloudEndpoint.AskHealthAsync(HostSocket.RequestAddress, TimeSpan.FromSeconds(10), link.Handler);
+        var again = await HealthProbe.AskAsync(HostSocket.RequestAddress, TimeSpan.FromSeconds(10), link.Handler);
 
         Assert.Equal(id, again?.HostId);
         Assert.Equal(2, launcher.Launches);
