@@ -51,8 +51,9 @@ public static class Program
         CredentialStore.SetProcessCurrent(CredentialStore.OpenForDataFolder(dataFolder));
 
         // The services host is looked for (or started) in the background; calls made meanwhile wait for it.
-        using var hostProcess = new HostProcess(HostDataFolder.Default());
-        var services = OpenServices(options, hostProcess);
+        var serviceLog = new ProgramServiceLog();
+        using var hostProcess = new HostProcess(HostDataFolder.Default(), serviceLog);
+        var services = OpenServices(options, hostProcess, serviceLog);
         using var cloud = new CloudEndpoint(services.Address, services.Handler);
         CloudEndpoint.SetProcessCurrent(cloud);
         AppPage.Configure(options.StorePage);
@@ -111,15 +112,15 @@ public static class Program
     /// The host named by --server, else the machine's own on the user's socket, started as a process
     /// of its own when none answers there; it outlives this copy and stops by itself once idle.
     /// </summary>
-    private static ServicesLink OpenServices(DesktopOptions options, HostProcess hostProcess)
+    private static ServicesLink OpenServices(DesktopOptions options, HostProcess hostProcess, ProgramServiceLog log)
     {
         if (options.Server is { } server)
         {
-            return ServicesLink.To(server);
+            return ServicesLink.To(server, log);
         }
         return HostSocket.Default(out var refusal) is { } socket
-            ? ServicesLink.Local(socket, hostProcess)
-            : ServicesLink.Offline(refusal!);
+            ? ServicesLink.Local(socket, hostProcess, log)
+            : ServicesLink.Offline(refusal!, log);
     }
 
     /// <summary>Lets the host go: other copies keep using it.</summary>

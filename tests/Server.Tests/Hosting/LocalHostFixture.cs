@@ -22,11 +22,15 @@ internal sealed class LocalHostFixture : IDisposable
 
     public string Data { get; }
 
+    /// <summary>What the hosts and links of the test wrote.</summary>
+    public RecordedLog Log { get; } = new();
+
     public ServicesHostOptions Options(string? data = null) => new()
     {
         SocketPath = SocketPath,
         DataFolder = data ?? Data,
         PasswordIterations = 1_000,
+        Log = Log,
     };
 
     /// <summary>The health answer on the socket, without starting anything.</summary>

@@ -19,7 +19,7 @@ public sealed class PoserTests
         using var poser = new CountingListener(OldPort);
         using var local = new LocalHostFixture();
         await using var launcher = new InProcessLauncher(local.Options());
-        await using var link = ServicesLink.Local(local.SocketPath, launcher);
+        await using var link = ServicesLink.Local(local.SocketPath, launcher, local.Log);
         using var endpoint = new CloudEndpoint(link.Address, link.Handler);
         using var singletons = Singletons.BeginScope();
         using var credentials = CredentialStore.BeginScope(new MemoryCredentialStore());
