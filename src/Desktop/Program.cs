@@ -3,7 +3,6 @@ using Tapora.Game.Online;
 using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
 using Tapora.Game.Wordlists;
-using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Raylib;
 using Tapora.Platform.Services;
@@ -75,6 +74,7 @@ public static class Program
         var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed, AudioBackend = RaylibDesktop.CreateAudioBackend() });
         engine.MakeCurrent();
         engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
+        BuiltInSounds.AddTo(engine.Audio.Clips);
         store.Failures.Failed += failure =>
         {
             Console.Error.WriteLine(failure.UserMessage);

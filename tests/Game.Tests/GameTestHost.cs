@@ -73,6 +73,7 @@ public sealed class GameTestHost : IDisposable
         });
         host.Engine.Services.Set<IAdsClient>(new StandInAdsClient(host.Engine, deviceId));
         host.Engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
+        BuiltInSounds.AddTo(host.Engine.Audio.Clips);
         settings?.Invoke();
         if (localization)
         {

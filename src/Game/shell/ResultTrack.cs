@@ -1,4 +1,7 @@
-namespace Tapora.Platform.Audio.Synthesis;
+using Tapora.Platform.Audio;
+using Tapora.Platform.Audio.Synthesis;
+
+namespace Tapora.Game.Shell;
 
 /// <summary>
 /// The result music: a celebration. D major at 144 beats a minute, eight bars (13.3 s): a brass fanfare

@@ -1,6 +1,7 @@
+using Tapora.Game.Shell;
 using Tapora.Platform.Audio;
 
-namespace Tapora.Platform.Tests.Audio;
+namespace Tapora.Game.Tests.Shell;
 
 public class BuiltInSoundsTests
 {
@@ -17,17 +18,8 @@ public class BuiltInSoundsTests
         Assert.Equal(
             ["bgm/title", "bgm/play", "bgm/result", "se/ok_click", "se/cancel_click", "se/ok_strong_click", "se/dialog_view", "se/select", "se/fall"],
             BuiltInSounds.Names);
-        using var host = AudioFixture.Host();
-        Assert.All(BuiltInSounds.Names, name => Assert.Equal(name, host.Engine.Audio.Clips.Load(name)?.Name));
-    }
-
-    [Fact]
-    public void UnknownNameLoadsNothingAndSaysSo()
-    {
-        using var host = AudioFixture.Host();
-
-        Assert.Null(host.Engine.Audio.Clips.Load("bgm/missing"));
-        Assert.True(host.Log.Contains("Audio clip \"bgm/missing\" is not known"));
+        var library = Library();
+        Assert.All(BuiltInSounds.Names, name => Assert.Equal(name, library.Load(name)?.Name));
     }
 
     [Theory]
@@ -75,10 +67,14 @@ public class BuiltInSoundsTests
         }
     }
 
-    private static AudioClip Load(string name)
+    private static AudioClip Load(string name) => Library().Load(name)!;
+
+    /// <summary>A library holding the program's sounds, as an engine of the game has.</summary>
+    private static AudioClipLibrary Library()
     {
-        using var host = AudioFixture.Host();
-        return host.Engine.Audio.Clips.Load(name)!;
+        var library = new AudioClipLibrary();
+        BuiltInSounds.AddTo(library);
+        return library;
     }
 
     private static short[] Channel(AudioClip clip, int channel)

@@ -1,4 +1,7 @@
-namespace Tapora.Platform.Audio.Synthesis;
+using Tapora.Platform.Audio;
+using Tapora.Platform.Audio.Synthesis;
+
+namespace Tapora.Game.Shell;
 
 /// <summary>
 /// The six short effects, mono. Each is made of soft tones (sines, triangles, bells) rising in a few

@@ -1,4 +1,7 @@
-namespace Tapora.Platform.Audio.Synthesis;
+using Tapora.Platform.Audio;
+using Tapora.Platform.Audio.Synthesis;
+
+namespace Tapora.Game.Shell;
 
 /// <summary>
 /// The music under a play: light and steady so it never pulls the eye from the words. F major at 96

@@ -1,4 +1,7 @@
-namespace Tapora.Platform.Audio.Synthesis;
+using Tapora.Platform.Audio;
+using Tapora.Platform.Audio.Synthesis;
+
+namespace Tapora.Game.Shell;
 
 /// <summary>
 /// The title music: cheerful and bouncing, C major at 120 beats a minute, eight bars (16 s) of

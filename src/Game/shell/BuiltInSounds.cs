@@ -1,6 +1,7 @@
+using Tapora.Platform.Audio;
 using Tapora.Platform.Audio.Synthesis;
 
-namespace Tapora.Platform.Audio;
+namespace Tapora.Game.Shell;
 
 /// <summary>
 /// The program's own music and effects, synthesised when first wanted and then shared by every engine of
@@ -40,7 +41,8 @@ public static class BuiltInSounds
     /// <summary>Starts making every sound on worker threads (once); a program can call it early so no screen waits.</summary>
     public static Task PrepareAsync() => Rendering.Value;
 
-    internal static void AddTo(AudioClipLibrary library)
+    /// <summary>Adds every sound to an engine's library under its name; each is made on its first load.</summary>
+    public static void AddTo(AudioClipLibrary library)
     {
         foreach (var (name, clip) in Sounds)
         {
