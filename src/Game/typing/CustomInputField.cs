@@ -1,6 +1,7 @@
 using Tapora.Platform.Input;
+using Tapora.Platform.Ui;
 
-namespace Tapora.Platform.Ui;
+namespace Tapora.Game.Typing;
 
 /// <summary>
 /// The play's text field: the caret stays at the end (no selection, no editing in the middle, no paste),
