@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
@@ -25,14 +26,14 @@ using var store = opening.Store;
 PreferenceStore.SetProcessCurrent(store);
 // The profile the uploads read needs a credential store; nothing is kept across runs here.
 CredentialStore.SetProcessCurrent(new MemoryCredentialStore());
-var clock = new SettableClock();
-AppClock.SetProcessClock(clock);
-AppClock.SetProcessZone(TimeZoneInfo.Utc);
+var clock = new FakeTimeProvider();
+clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+using var clockScope = AppClock.BeginScope(clock);
 WordManager.Instance.wordtype = SavedPlays.Wordtype;
 
 for (var i = int.Parse(args[1], CultureInfo.InvariantCulture); ; i++)
 {
-    clock.UnixSeconds = SavedPlays.SavedAt(i);
+    clock.AdjustTime(DateTimeOffset.FromUnixTimeSeconds(SavedPlays.SavedAt(i)));
     SavedPlays.Fill(ScoreManager.Instance, i);
     if (!new LocalPlaySave(ScoreManager.Instance).Exec())
     {

@@ -4,6 +4,7 @@ using Tapora.Game.Online.Cloud;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Online;
+using Tapora.Game.Tests.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
@@ -41,7 +42,7 @@ internal sealed class SaveBed : IDisposable
                 scenes.Register(PlayScoreSaveScene.ResultSceneName, _ => new SceneObject("Stand-in"));
             }
         });
-        Game.Stores.Clock.UnixSeconds = Now;
+        Game.Stores.Clock.SetUnixSeconds(Now);
         Game.Load("Empty");
         if (withHost)
         {

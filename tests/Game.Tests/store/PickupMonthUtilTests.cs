@@ -26,7 +26,7 @@ public sealed class PickupMonthUtilTests
     {
         using var stores = new TestStores();
         using var _ = TextTableLanguage.BeginScope(language);
-        stores.Clock.UnixSeconds = MidSeptember;
+        stores.Clock.SetUnixSeconds(MidSeptember);
 
         Assert.Equal((isPickup, label), (PickupMonthUtil.IsNowMonthByPickups(pickups), PickupMonthUtil.ModStrPickups(pickups)));
     }
@@ -39,7 +39,7 @@ public sealed class PickupMonthUtilTests
     {
         using var stores = new TestStores();
         using var _ = TextTableLanguage.BeginScope(language);
-        stores.Clock.UnixSeconds = MidMarch;
+        stores.Clock.SetUnixSeconds(MidMarch);
 
         Assert.Equal(label, PickupMonthUtil.ModStrPickups("9,3"));
     }
@@ -48,7 +48,7 @@ public sealed class PickupMonthUtilTests
     public void TheCurrentMonthIsLocal()
     {
         using var stores = new TestStores(zone: TestZones.East);
-        stores.Clock.UnixSeconds = 1_727_710_200; // 2024-09-30 15:30 UTC, 00:30 on 1 October at UTC+9
+        stores.Clock.SetUnixSeconds(1_727_710_200); // 2024-09-30 15:30 UTC, 00:30 on 1 October at UTC+9
 
         Assert.True(PickupMonthUtil.IsNowMonthByPickups("10"));
         Assert.False(PickupMonthUtil.IsNowMonthByPickup(9));

@@ -22,9 +22,8 @@ public sealed class WordsTestBed : IDisposable
     {
         host = new HeadlessHost(new SceneRegistry(), new HeadlessHostOptions { Seed = seed });
         // Made after the host, so the stores' log capture is the one in effect.
-        Stores = new TestStores();
+        Stores = new TestStores(zone: Tokyo);
         scopes.Add(Singletons.BeginScope());
-        scopes.Add(LocalCalendar.BeginScope(Tokyo));
     }
 
     public TestStores Stores { get; }
@@ -35,7 +34,7 @@ public sealed class WordsTestBed : IDisposable
     public void SetLocalNow(int year, int month, int day = 15, int hour = 12)
     {
         var local = new DateTimeOffset(year, month, day, hour, 0, 0, Tokyo.BaseUtcOffset);
-        Stores.Clock.UnixSeconds = local.ToUnixTimeSeconds();
+        Stores.Clock.SetUnixSeconds(local.ToUnixTimeSeconds());
     }
 
     /// <summary>Turns the cloud-word switch on and stores a delivered catalogue.</summary>

@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
 using Tapora.Server.Auth;
 using Tapora.Shared;
 
@@ -43,7 +44,7 @@ public sealed class SignInLimitTests : IAsyncLifetime
     [Fact]
     public void FailuresAreForgottenAfterTheWindowAndASuccessClearsTheAccount()
     {
-        var clock = new StandingClock();
+        var clock = new FakeTimeProvider();
         var limiter = new SignInLimiter(clock);
         for (var i = 0; i < SignInLimiter.MaxFailuresPerAccount - 1; i++)
         {
@@ -63,7 +64,7 @@ public sealed class SignInLimitTests : IAsyncLifetime
     [Fact]
     public void OneCallerIsLimitedAcrossAccounts()
     {
-        var clock = new StandingClock();
+        var clock = new FakeTimeProvider();
         var limiter = new SignInLimiter(clock);
         for (var i = 0; i < SignInLimiter.MaxFailuresPerCaller; i++)
         {

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json;
+using Tapora.Game.Store;
 using Tapora.Shared;
 
 namespace Tapora.Game.Online.Cloud;
@@ -44,7 +45,7 @@ public sealed class CloudServiceException : Exception
         catch (JsonException)
         {
         }
-        var retryAt = retryAfter?.Date ?? (retryAfter?.Delta is { } delta ? DateTimeOffset.UtcNow + delta : null);
+        var retryAt = retryAfter?.Date ?? (retryAfter?.Delta is { } delta ? AppClock.Current.GetUtcNow() + delta : null);
         return answer is { Code: { Length: > 0 } code }
             ? new CloudServiceException(code, answer.Message ?? "", status, retryAt)
             : new CloudServiceException(CloudErrorCodes.Internal, $"The services host answered {(int)status}.", status, retryAt);

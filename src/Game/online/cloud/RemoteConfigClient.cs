@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
 using Tapora.Shared;
@@ -38,7 +39,7 @@ public sealed class RemoteConfigClient
     }
 
     /// <summary>The client of this run (of this test), created on first use with the values activated before.</summary>
-    public static RemoteConfigClient DefaultInstance => Singletons.Get(() => new RemoteConfigClient(PreferenceStore.Current, TimeProvider.System));
+    public static RemoteConfigClient DefaultInstance => Singletons.Get(() => new RemoteConfigClient(PreferenceStore.Current, AppClock.Current));
 
     public ConfigInfo Info
     {
