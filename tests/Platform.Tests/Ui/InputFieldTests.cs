@@ -83,6 +83,24 @@ public class InputFieldTests
         Assert.Equal(expected, field.Text);
     }
 
+    [Theory]
+    [InlineData("ab", "😀", "ab")]
+    [InlineData("a", "😀", "a😀")]
+    [InlineData("ab", "e\u0301", "ab")]
+    [InlineData("", "😀😀", "😀")]
+    public void TheLimitTakesACharacterWholeOrNotAtAll(string before, string pasted, string expected)
+    {
+        var (host, field, _) = Field();
+        using var _ = host;
+        field.CharacterLimit = 3;
+        host.TypeNow(before);
+        host.Engine.Services.GetOrAdd<IClipboard>(() => new MemoryClipboard()).SetText(pasted);
+
+        host.PressKey(Key.V, control: true);
+
+        Assert.Equal(expected, field.Text);
+    }
+
     [Fact]
     public void MaskedFieldShowsDotsButKeepsTheText()
     {
