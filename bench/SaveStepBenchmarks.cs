@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
+using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
 
 namespace Tapora.Bench;
@@ -30,6 +31,7 @@ public class SaveStepBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        Singletons.OpenForProcess();
         folder = Directory.CreateTempSubdirectory("tapora-bench-").FullName;
         var opening = PreferenceStore.OpenDataFolder(folder);
         store = opening.Store ?? throw new InvalidOperationException(opening.Message);

@@ -34,6 +34,7 @@ public static class Program
             return 1;
         }
 
+        Singletons.OpenForProcess();
         using var logFile = new FileLogSink(DataFolders.LogFile(options));
         Log.SetProcessSink(logFile);
 

@@ -3,6 +3,7 @@ using Microsoft.Extensions.Time.Testing;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
+using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
 using Tapora.SaveCrashChild;
 
@@ -22,6 +23,7 @@ if (!opening.IsOpen)
     return 1;
 }
 
+Singletons.OpenForProcess();
 using var store = opening.Store;
 PreferenceStore.SetProcessCurrent(store);
 // The profile the uploads read needs a credential store; nothing is kept across runs here.

@@ -1,4 +1,5 @@
 using Tapora.Game.Store;
+using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Tests.Store;
 
@@ -25,6 +26,7 @@ public sealed class PickupMonthUtilTests
     public void PickupTextInSeptember(string pickups, string? language, bool isPickup, string label)
     {
         using var stores = new TestStores();
+        using var singletons = Singletons.BeginScope();
         using var _ = TextTableLanguage.BeginScope(language);
         stores.Clock.SetUnixSeconds(MidSeptember);
 
@@ -38,6 +40,7 @@ public sealed class PickupMonthUtilTests
     public void TheLaterElementLabelsWhenItIsTheCurrentMonth(string language, string label)
     {
         using var stores = new TestStores();
+        using var singletons = Singletons.BeginScope();
         using var _ = TextTableLanguage.BeginScope(language);
         stores.Clock.SetUnixSeconds(MidMarch);
 
