@@ -56,7 +56,6 @@ public static class Program
         var services = OpenServices(options, hostProcess, serviceLog);
         using var cloud = new CloudEndpoint(services.Address, services.Handler);
         CloudEndpoint.SetProcessCurrent(cloud);
-        AppPage.Configure(options.StorePage);
 
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes);
@@ -65,6 +64,7 @@ public static class Program
             Version = AppVersion.Text,
             PackageIdentifier = options.Battle ? StringManager.PACKAGE_NAME_VESORA : StringManager.PACKAGE_NAME_TAPORA,
             DataFolder = dataFolder,
+            StorePage = options.StorePage ?? AppInfo.DefaultStorePage,
         };
         if (options.Language is { } language)
         {
@@ -74,6 +74,7 @@ public static class Program
         _ = BuiltInSounds.PrepareAsync();
         var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed, AudioBackend = RaylibDesktop.CreateAudioBackend() });
         engine.MakeCurrent();
+        engine.Services.Set(WebAddresses.From(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE")));
         engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
         BuiltInSounds.AddTo(engine.Audio.Clips);
         store.Failures.Failed += failure =>
@@ -81,7 +82,6 @@ public static class Program
             Console.Error.WriteLine(failure.UserMessage);
             StorageFailureNotice.Show(engine, failure.UserMessage);
         };
-        WebAddresses.Configure(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE"));
         DeveloperCode.Configure(Environment.GetEnvironmentVariable(DeveloperCode.EnvironmentVariable));
         Log.Info($"Start {app.PackageIdentifier} {app.Version} data={dataFolder}");
 
