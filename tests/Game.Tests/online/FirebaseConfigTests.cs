@@ -129,7 +129,7 @@ public sealed class FirebaseConfigTests : IDisposable
         config.SetDefault();
         config.Fetch();
         run.RunUntil(() => outcomes.Count > 0);
-        run.RunFor(0.05);
+        run.RunUntilAnswered();
         return outcomes;
     }
 
