@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
+using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
 
 namespace Tapora.Bench;
@@ -25,23 +26,26 @@ public class SaveStepBenchmarks
     private readonly FixedClock clock = new(End + 1);
     private string folder = "";
     private PreferenceStore store = null!;
+    private IDisposable clockScope = null!;
 
     [GlobalSetup]
     public void Setup()
     {
+        Singletons.OpenForProcess();
         folder = Directory.CreateTempSubdirectory("tapora-bench-").FullName;
         var opening = PreferenceStore.OpenDataFolder(folder);
         store = opening.Store ?? throw new InvalidOperationException(opening.Message);
         PreferenceStore.SetProcessCurrent(store);
         CredentialStore.SetProcessCurrent(new MemoryCredentialStore());
-        AppClock.SetProcessClock(clock);
-        AppClock.SetProcessZone(TimeZoneInfo.Utc);
+        // The benchmark runs on the thread that set it up, so the clock of this flow is the one it reads.
+        clockScope = AppClock.BeginScope(clock);
         WordManager.Instance.wordtype = Wordtype;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        clockScope.Dispose();
         PreferenceStore.SetProcessCurrent(null);
         store.Dispose();
         Directory.Delete(folder, recursive: true);
@@ -114,5 +118,7 @@ public class SaveStepBenchmarks
     private sealed class FixedClock(long unixSeconds) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(unixSeconds);
+
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
 }

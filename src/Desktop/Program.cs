@@ -1,12 +1,11 @@
-using Tapora.Game.Online;
 using Tapora.Game;
+using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
 using Tapora.Game.Wordlists;
-using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Raylib;
 using Tapora.Platform.Services;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
 using Tapora.Platform.Ui;
 using Tapora.Server;
@@ -35,6 +34,7 @@ public static class Program
             return 1;
         }
 
+        Singletons.OpenForProcess();
         using var logFile = new FileLogSink(DataFolders.LogFile(options));
         Log.SetProcessSink(logFile);
 
@@ -51,11 +51,11 @@ public static class Program
         CredentialStore.SetProcessCurrent(CredentialStore.OpenForDataFolder(dataFolder));
 
         // The services host is looked for (or started) in the background; calls made meanwhile wait for it.
-        using var hostProcess = new HostProcess(HostDataFolder.Default());
-        var services = OpenServices(options, hostProcess);
+        var serviceLog = new ProgramServiceLog();
+        using var hostProcess = new HostProcess(HostDataFolder.Default(), serviceLog);
+        var services = OpenServices(options, hostProcess, serviceLog);
         using var cloud = new CloudEndpoint(services.Address, services.Handler);
         CloudEndpoint.SetProcessCurrent(cloud);
-        AppPage.Configure(options.StorePage);
 
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes);
@@ -64,6 +64,7 @@ public static class Program
             Version = AppVersion.Text,
             PackageIdentifier = options.Battle ? StringManager.PACKAGE_NAME_VESORA : StringManager.PACKAGE_NAME_TAPORA,
             DataFolder = dataFolder,
+            StorePage = options.StorePage ?? AppInfo.DefaultStorePage,
         };
         if (options.Language is { } language)
         {
@@ -73,13 +74,14 @@ public static class Program
         _ = BuiltInSounds.PrepareAsync();
         var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed, AudioBackend = RaylibDesktop.CreateAudioBackend() });
         engine.MakeCurrent();
+        engine.Services.Set(WebAddresses.From(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE")));
         engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
+        BuiltInSounds.AddTo(engine.Audio.Clips);
         store.Failures.Failed += failure =>
         {
             Console.Error.WriteLine(failure.UserMessage);
             StorageFailureNotice.Show(engine, failure.UserMessage);
         };
-        WebAddresses.Configure(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE"));
         WebAddresses.Social.Configure(Environment.GetEnvironmentVariable("TAPORA_SOCIAL_PAGE"));
         AppPage.DeveloperPage.Configure(Environment.GetEnvironmentVariable("TAPORA_DEVELOPER_PAGE"));
         DeveloperCode.Configure(Environment.GetEnvironmentVariable(DeveloperCode.EnvironmentVariable));
@@ -114,15 +116,15 @@ public static class Program
     /// The host named by --server, else the machine's own on the user's socket, started as a process
     /// of its own when none answers there; it outlives this copy and stops by itself once idle.
     /// </summary>
-    private static ServicesLink OpenServices(DesktopOptions options, HostProcess hostProcess)
+    private static ServicesLink OpenServices(DesktopOptions options, HostProcess hostProcess, ProgramServiceLog log)
     {
         if (options.Server is { } server)
         {
-            return ServicesLink.To(server);
+            return ServicesLink.To(server, log);
         }
         return HostSocket.Default(out var refusal) is { } socket
-            ? ServicesLink.Local(socket, hostProcess)
-            : ServicesLink.Offline(refusal!);
+            ? ServicesLink.Local(socket, hostProcess, log)
+            : ServicesLink.Offline(refusal!, log);
     }
 
     /// <summary>Lets the host go: other copies keep using it.</summary>

@@ -1,4 +1,3 @@
-using Tapora.Platform.Storage;
 
 namespace Tapora.Server;
 
@@ -21,7 +20,7 @@ public static class HostDataFolder
     public static string Prepare(string folder)
     {
         var full = Path.GetFullPath(folder);
-        PrivatePaths.EnsureFolder(full);
+        HostFiles.EnsureFolder(full);
         return full;
     }
 }

@@ -1,7 +1,5 @@
 using System.Security.Cryptography;
-using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
-using Tapora.Platform.Storage;
+using Tapora.Shared;
 
 namespace Tapora.Server;
 
@@ -14,22 +12,22 @@ internal static class HostIdentity
     public const string FileName = "host-id";
 
     /// <summary>The id kept in <paramref name="folder"/>, made when there is none (or the kept one is damaged).</summary>
-    public static string Open(string folder)
+    public static string Open(string folder, IServiceLog log)
     {
         var path = Path.Combine(folder, FileName);
         if (Read(path) is { } kept)
         {
-            PrivatePaths.CloseToOthers(path);
+            HostFiles.CloseToOthers(path);
             return kept;
         }
         var made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         if (File.Exists(path))
         {
-            Log.Warning($"Services host: {FileName} is damaged; the host takes a new id, so its clients sign in to it anew.");
+            log.Warning($"Services host: {FileName} is damaged; the host takes a new id, so its clients sign in to it anew.");
             File.Delete(path);
         }
         // Another host starting at the same time may write it first; its id stands.
-        return PrivatePaths.WriteNew(path, made) ? made : Read(path) ?? made;
+        return HostFiles.WriteNew(path, made) ? made : Read(path) ?? made;
     }
 
     private static string? Read(string path)

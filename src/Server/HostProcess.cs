@@ -1,6 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Tapora.Platform.Engine;
+using Tapora.Shared;
 
 namespace Tapora.Server;
 
@@ -9,8 +9,9 @@ namespace Tapora.Server;
 /// assembly), so it outlives the copy that started it and serves every copy of the user.
 /// </summary>
 /// <param name="dataFolder">The host's data folder.</param>
+/// <param name="log">Where the starts and their failures are told (the program's log).</param>
 /// <param name="logFile">The host's log file; null: its own default beside the program's log.</param>
-public sealed class HostProcess(string dataFolder, string? logFile = null) : IHostLauncher, IDisposable
+public sealed class HostProcess(string dataFolder, IServiceLog log, string? logFile = null) : IHostLauncher, IDisposable
 {
     public const string ProgramName = "Tapora.Server";
 
@@ -26,7 +27,7 @@ public sealed class HostProcess(string dataFolder, string? logFile = null) : IHo
         var start = StartInfo();
         if (start is null)
         {
-            Log.Warning($"The services host's program ({ProgramName}) is not beside the program; it cannot be started.");
+            log.Warning($"The services host's program ({ProgramName}) is not beside the program; it cannot be started.");
             return false;
         }
         foreach (var argument in new[] { "--background", "--socket", socketPath, "--data-dir", dataFolder })
@@ -45,7 +46,7 @@ public sealed class HostProcess(string dataFolder, string? logFile = null) : IHo
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Log.Warning($"The services host's program cannot be started: {e.Message}");
+            log.Warning($"The services host's program cannot be started: {e.Message}");
             return false;
         }
         if (launched is null)
@@ -56,7 +57,7 @@ public sealed class HostProcess(string dataFolder, string? logFile = null) : IHo
         launched.StandardInput.Close();
         launched.StandardOutput.Close();
         launched.StandardError.Close();
-        Log.Info($"Started the services host's program (process {launched.Id})");
+        log.Info($"Started the services host's program (process {launched.Id})");
         return true;
     }
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Tapora.Platform.Engine;
+using Tapora.Shared;
 
 namespace Tapora.Server;
 
@@ -77,14 +77,14 @@ public static class Program
         {
             Detach();
         }
-        using var logFile = background ? new FileLogSink(logPath ?? LogFile()) : null;
-        Log.SetProcessSink(logFile is null ? new ConsoleLogSink() : logFile);
+        using var logFile = background ? new HostLogFile(logPath ?? LogFile()) : null;
+        IServiceLog log = logFile is null ? new ConsoleLog() : logFile;
         if (address is null && socket is null)
         {
             socket = HostSocket.Default(out var untrusted);
             if (socket is null)
             {
-                return Fail(untrusted!);
+                return Fail(log, untrusted!);
             }
         }
         try
@@ -95,24 +95,25 @@ public static class Program
                 SocketPath = socket,
                 DataFolder = dataFolder,
                 IdleTimeout = background ? BackgroundIdleTimeout : null,
+                Log = log,
             });
             await host.WaitForShutdownAsync();
             return 0;
         }
         catch (HostAlreadyRunningException e)
         {
-            Log.Info(e.Message);
+            log.Info(e.Message);
             return AlreadyRunning;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return Fail($"The services host cannot start: {e.Message}");
+            return Fail(log, $"The services host cannot start: {e.Message}");
         }
     }
 
-    private static int Fail(string message)
+    private static int Fail(IServiceLog log, string message)
     {
-        Log.Error(message);
+        log.Error(message);
         return 1;
     }
 

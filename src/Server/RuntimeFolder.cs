@@ -1,6 +1,5 @@
 using System.Runtime.Versioning;
 using System.Text;
-using Tapora.Platform.Storage;
 
 namespace Tapora.Server;
 
@@ -31,13 +30,13 @@ public static class RuntimeFolder
             {
                 // The runtime folder is the user's alone, so whatever is in it is the user's own.
                 var folder = Path.Combine(xdgRuntimeDir, Name);
-                PrivatePaths.EnsureFolder(folder);
+                HostFiles.EnsureFolder(folder);
                 return folder;
             }
             var shared = Path.Combine(tempFolder, $"{Name}-{SafeName(userName)}");
             if (!Directory.Exists(shared) && !File.Exists(shared))
             {
-                Directory.CreateDirectory(shared, PrivatePaths.FolderMode);
+                Directory.CreateDirectory(shared, HostFiles.FolderMode);
             }
             refusal = Untrusted(shared);
             return refusal is null ? shared : null;
@@ -57,14 +56,14 @@ public static class RuntimeFolder
         {
             return $"{folder} is not a folder of its own; the services host is not used.";
         }
-        if (info.UnixFileMode != PrivatePaths.FolderMode)
+        if (info.UnixFileMode != HostFiles.FolderMode)
         {
             return $"{folder} is open to others (mode {Convert.ToString((int)info.UnixFileMode, 8)}, not 700); the services host is not used.";
         }
         try
         {
             // Only a folder's owner may change its mode: setting the mode it has proves the user owns it.
-            File.SetUnixFileMode(folder, PrivatePaths.FolderMode);
+            File.SetUnixFileMode(folder, HostFiles.FolderMode);
             return null;
         }
         catch (UnauthorizedAccessException)

@@ -1,13 +1,12 @@
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Auth;
 using Tapora.Server.Config;
 using Tapora.Server.Data;
 using Tapora.Server.Functions;
 using Tapora.Server.Hosting;
+using Tapora.Shared;
 
 namespace Tapora.Server;
 
@@ -25,10 +24,12 @@ public sealed class ServicesHost : IAsyncDisposable
     private readonly ServicesDatabase database;
     private readonly SocketLock? socketLock;
     private readonly IdleShutdown? idle;
+    private readonly IServiceLog log;
     private bool stopped;
 
-    private ServicesHost(WebApplication app, ServicesDatabase database, SocketLock? socketLock, IdleShutdown? idle, Uri address, string? socketPath, string hostId)
+    private ServicesHost(WebApplication app, ServicesDatabase database, SocketLock? socketLock, IdleShutdown? idle, IServiceLog log, Uri address, string? socketPath, string hostId)
     {
+        this.log = log;
         this.app = app;
         this.database = database;
         this.socketLock = socketLock;
@@ -82,7 +83,7 @@ public sealed class ServicesHost : IAsyncDisposable
         await app.DisposeAsync().ConfigureAwait(false);
         database.Release();
         socketLock?.Dispose();
-        Log.Info("Services host stopped");
+        log.Info("Services host stopped");
     }
 
     public async ValueTask DisposeAsync() => await StopAsync().ConfigureAwait(false);
@@ -91,8 +92,8 @@ public sealed class ServicesHost : IAsyncDisposable
     {
         var folder = HostDataFolder.Prepare(options.DataFolder);
         var database = ServicesDatabase.Open(folder);
-        var config = RemoteConfigFile.Open(folder);
-        var hostId = HostIdentity.Open(folder);
+        var config = RemoteConfigFile.Open(folder, options.Log);
+        var hostId = HostIdentity.Open(folder, options.Log);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -100,7 +101,7 @@ public sealed class ServicesHost : IAsyncDisposable
             ContentRootPath = AppContext.BaseDirectory,
         });
         builder.Logging.ClearProviders();
-        builder.Logging.AddProvider(new EngineLoggerProvider());
+        builder.Logging.AddProvider(new ServiceLoggerProvider(options.Log));
         if (listenOn is not null)
         {
             builder.WebHost.UseUrls(listenOn);
@@ -119,7 +120,7 @@ public sealed class ServicesHost : IAsyncDisposable
         var idle = options.IdleTimeout is { } timeout
             ? new IdleShutdown(timeout, options.Clock, () =>
             {
-                Log.Info($"Services host: no call for {timeout.TotalMinutes:0.#} min; stopping");
+                options.Log.Info($"Services host: no call for {timeout.TotalMinutes:0.#} min; stopping");
                 app.Lifetime.StopApplication();
             })
             : null;
@@ -144,7 +145,7 @@ public sealed class ServicesHost : IAsyncDisposable
 
         var accounts = new AccountStore(database, new PasswordHasher(options.PasswordIterations), new HashingGate(options.HashingWidth), options.Clock);
         ConfigEndpoints.Map(app, config, new HealthAnswer(HealthAnswer.ServiceName, HealthAnswer.CurrentProtocol, hostId));
-        AuthEndpoints.Map(app, accounts, new SignInLimiter(options.Clock));
+        AuthEndpoints.Map(app, accounts, new SignInLimiter(options.Clock), options.Log);
         FunctionEndpoints.Map(app, accounts, new UploadWriter(database, accounts, options.Clock));
 
         try
@@ -166,8 +167,8 @@ public sealed class ServicesHost : IAsyncDisposable
         var address = options.SocketPath is null
             ? BoundAddress(app)
             : HostSocket.RequestAddress;
-        var host = new ServicesHost(app, database, socketLock, idle, address, options.SocketPath, hostId);
-        Log.Info($"Services host listening on {(options.SocketPath is { } path ? "unix:" + path : address.ToString())}, data in {folder}");
+        var host = new ServicesHost(app, database, socketLock, idle, options.Log, address, options.SocketPath, hostId);
+        options.Log.Info($"Services host listening on {(options.SocketPath is { } path ? "unix:" + path : address.ToString())}, data in {folder}");
         return host;
     }
 

@@ -1,4 +1,5 @@
 using Tapora.Server.Auth;
+using Tapora.Shared;
 
 namespace Tapora.Server;
 
@@ -24,4 +25,7 @@ public sealed record ServicesHostOptions
     public TimeSpan? IdleTimeout { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Where the host writes what it did and what went wrong.</summary>
+    public required IServiceLog Log { get; init; }
 }

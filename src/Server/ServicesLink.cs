@@ -1,5 +1,4 @@
-using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server;
 
@@ -19,9 +18,11 @@ public sealed class ServicesLink : IAsyncDisposable
     private readonly IHostLauncher? launcher;
     private readonly SocketsHttpHandler? socketHandler;
     private readonly SemaphoreSlim starting = new(1, 1);
+    private readonly IServiceLog log;
 
-    private ServicesLink(Func<ServicesLink, Task<Uri?>> find, string? socketPath = null, IHostLauncher? launcher = null)
+    private ServicesLink(Func<ServicesLink, Task<Uri?>> find, IServiceLog log, string? socketPath = null, IHostLauncher? launcher = null)
     {
+        this.log = log;
         this.socketPath = socketPath;
         this.launcher = launcher;
         if (socketPath is not null)
@@ -38,18 +39,18 @@ public sealed class ServicesLink : IAsyncDisposable
     public HttpMessageHandler? Handler => socketHandler;
 
     /// <summary>Uses the host at <paramref name="server"/>, and only that one.</summary>
-    public static ServicesLink To(Uri server) => new(_ => Named(server));
+    public static ServicesLink To(Uri server, IServiceLog log) => new(link => link.NamedAsync(server), log);
 
     /// <summary>Uses the host on <paramref name="socketPath"/>, started through <paramref name="launcher"/> whenever none answers there.</summary>
-    public static ServicesLink Local(string socketPath, IHostLauncher launcher) =>
-        new(link => link.FindOrStartAsync(), socketPath, launcher);
+    public static ServicesLink Local(string socketPath, IHostLauncher launcher, IServiceLog log) =>
+        new(link => link.FindOrStartAsync(), log, socketPath, launcher);
 
     /// <summary>No host: every call fails as a network failure.</summary>
-    public static ServicesLink Offline(string reason) => new(_ =>
+    public static ServicesLink Offline(string reason, IServiceLog log) => new(link =>
     {
-        Log.Warning($"{reason} Online features stay offline.");
+        link.log.Warning($"{reason} Online features stay offline.");
         return Task.FromResult<Uri?>(null);
-    });
+    }, log);
 
     /// <summary>Lets the host be: it serves the other copies and stops by itself once none calls.</summary>
     public async ValueTask DisposeAsync()
@@ -64,11 +65,11 @@ public sealed class ServicesLink : IAsyncDisposable
         }
     }
 
-    private static async Task<Uri?> Named(Uri server)
+    private async Task<Uri?> NamedAsync(Uri server)
     {
-        if (!await CloudEndpoint.ProbeAsync(server, ProbeTimeout).ConfigureAwait(false))
+        if (!await HealthProbe.ProbeAsync(server, ProbeTimeout).ConfigureAwait(false))
         {
-            Log.Warning($"No services host answers at {server}; online features stay offline until it does.");
+            log.Warning($"No services host answers at {server}; online features stay offline until it does.");
         }
         return server;
     }
@@ -79,7 +80,7 @@ public sealed class ServicesLink : IAsyncDisposable
         {
             return HostSocket.RequestAddress;
         }
-        Log.Warning($"No services host could be had on {socketPath}; online features stay offline.");
+        log.Warning($"No services host could be had on {socketPath}; online features stay offline.");
         return null;
     }
 
@@ -102,7 +103,7 @@ public sealed class ServicesLink : IAsyncDisposable
             {
                 if (await AnswersAsync().ConfigureAwait(false))
                 {
-                    Log.Info($"Services host started on {socketPath}");
+                    log.Info($"Services host started on {socketPath}");
                     return true;
                 }
                 if (launcher.LaunchedHostEnded)
@@ -137,6 +138,6 @@ public sealed class ServicesLink : IAsyncDisposable
     {
         // A probe of its own that never starts a host (the link's handler would).
         using var probe = UnixSocketTransport.Create(socketPath!);
-        return await CloudEndpoint.ProbeAsync(HostSocket.RequestAddress, ProbeTimeout, probe).ConfigureAwait(false);
+        return await HealthProbe.ProbeAsync(HostSocket.RequestAddress, ProbeTimeout, probe).ConfigureAwait(false);
     }
 }

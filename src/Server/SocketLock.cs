@@ -1,4 +1,3 @@
-using Tapora.Platform.Storage;
 
 namespace Tapora.Server;
 
@@ -24,7 +23,7 @@ internal sealed class SocketLock : IDisposable
         try
         {
             // FileShare.None takes an exclusive, non-blocking flock on Unix.
-            file = PrivatePaths.Open(socketPath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            file = HostFiles.Open(socketPath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException) when (File.Exists(socketPath + ".lock"))
         {

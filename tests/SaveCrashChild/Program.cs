@@ -1,7 +1,9 @@
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
+using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
 using Tapora.SaveCrashChild;
 
@@ -21,18 +23,19 @@ if (!opening.IsOpen)
     return 1;
 }
 
+Singletons.OpenForProcess();
 using var store = opening.Store;
 PreferenceStore.SetProcessCurrent(store);
 // The profile the uploads read needs a credential store; nothing is kept across runs here.
 CredentialStore.SetProcessCurrent(new MemoryCredentialStore());
-var clock = new SettableClock();
-AppClock.SetProcessClock(clock);
-AppClock.SetProcessZone(TimeZoneInfo.Utc);
+var clock = new FakeTimeProvider();
+clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+using var clockScope = AppClock.BeginScope(clock);
 WordManager.Instance.wordtype = SavedPlays.Wordtype;
 
 for (var i = int.Parse(args[1], CultureInfo.InvariantCulture); ; i++)
 {
-    clock.UnixSeconds = SavedPlays.SavedAt(i);
+    clock.AdjustTime(DateTimeOffset.FromUnixTimeSeconds(SavedPlays.SavedAt(i)));
     SavedPlays.Fill(ScoreManager.Instance, i);
     if (!new LocalPlaySave(ScoreManager.Instance).Exec())
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
+using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
 using Tapora.StoreCrashChild;
 
@@ -44,6 +45,7 @@ static int WriteRecords(PreferenceStore store, int first)
 static int BookAbandonedPlays(PreferenceStore store)
 {
     PreferenceStore.SetProcessCurrent(store);
+    Singletons.OpenForProcess();
     WordManager.Instance.pWordtype = CrashRecord.AbandonedWordtype;
     var sm = ScoreManager.Instance;
     (sm.sec, sm.kanaTypeCnt, sm.missCnt) = (CrashRecord.AbandonedSec, CrashRecord.AbandonedKanaTypeCnt, CrashRecord.AbandonedMissCnt);

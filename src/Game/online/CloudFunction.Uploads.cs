@@ -1,5 +1,6 @@
+using Tapora.Game.Online.Cloud;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Game.Online;
 

@@ -1,6 +1,6 @@
 using Tapora.Game.Store;
 using Tapora.Game.Words;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 using EngineLog = Tapora.Platform.Engine.Log;
 
 namespace Tapora.Game.Online;

@@ -179,25 +179,18 @@ public sealed class LocalPlaySave
         var key = UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now());
         var dao = new ScoreDayDao();
         dao.SetWordtype(wordtype);
-        var found = dao.FindRowByYyyymmdd(key);
-        var row = found ?? new ScoreDay { yyyymmdd = key };
-        row.totalSec += manager.sec;
-        row.totalKanaTypeCnt += manager.kanaTypeCnt;
-        row.totalMissCnt += manager.missCnt;
-        row.finishCnt += 1;
-        if (row.maxKanaSpeed < manager.kanaSpeed)
+        dao.Upsert(key, row =>
         {
-            row.maxKanaSpeed = manager.kanaSpeed;
-            row.maxInputType = manager.inputType;
-        }
-        if (found is null)
-        {
-            dao.Add(row);
-        }
-        else
-        {
-            dao.UpdateByYyyymmdd(row, key);
-        }
+            row.totalSec += manager.sec;
+            row.totalKanaTypeCnt += manager.kanaTypeCnt;
+            row.totalMissCnt += manager.missCnt;
+            row.finishCnt += 1;
+            if (row.maxKanaSpeed < manager.kanaSpeed)
+            {
+                row.maxKanaSpeed = manager.kanaSpeed;
+                row.maxInputType = manager.inputType;
+            }
+        });
     }
 
     /// <summary>Adds the play to the word set's row of the local month the save runs in.</summary>
@@ -206,25 +199,18 @@ public sealed class LocalPlaySave
         var key = UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now());
         var dao = new ScoreMonthDao();
         dao.SetWordtype(wordtype);
-        var found = dao.FindRowByYyyymm(key);
-        var row = found ?? new ScoreMonth { yyyymm = key };
-        row.totalSec += manager.sec;
-        row.totalKanaTypeCnt += manager.kanaTypeCnt;
-        row.totalMissCnt += manager.missCnt;
-        row.finishCnt += 1;
-        if (row.maxKanaSpeed < manager.kanaSpeed)
+        dao.Upsert(key, row =>
         {
-            row.maxKanaSpeed = manager.kanaSpeed;
-            row.maxInputType = manager.inputType;
-        }
-        if (found is null)
-        {
-            dao.Add(row);
-        }
-        else
-        {
-            dao.UpdateByYyyymm(row, key);
-        }
+            row.totalSec += manager.sec;
+            row.totalKanaTypeCnt += manager.kanaTypeCnt;
+            row.totalMissCnt += manager.missCnt;
+            row.finishCnt += 1;
+            if (row.maxKanaSpeed < manager.kanaSpeed)
+            {
+                row.maxKanaSpeed = manager.kanaSpeed;
+                row.maxInputType = manager.inputType;
+            }
+        });
     }
 
     private void ScoreMaxMsSave() => Pref.SetObjectOneStrMaxMss(wordtype, manager.kanaMss);

@@ -103,7 +103,7 @@ public sealed partial class ResultScene
         ScreenCapture.CaptureScreenshot(ImageFileName, imagePath =>
         {
             sharePending = false;
-            ShareSheet.Share(text, WebAddresses.Learning, imagePath);
+            ShareSheet.Share(text, WebAddresses.OfRun.Learning, imagePath);
         });
     }
 

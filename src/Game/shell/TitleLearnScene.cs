@@ -224,7 +224,7 @@ public sealed class TitleLearnScene : AbstractScene
         var updateVersion = config.GetUpdateVersion();
         Log.Debug("OnResponseFirebase Success " + type);
         Log.Debug("firebase ver=" + updateVersion);
-        StoreDeliveredWords(config);
+        WordDelivery.Store(config.GetWordsJson(), config.GetCloudWordUseFlag(), config.GetWordDetailJson);
         if (!IsAlive)
         {
             return;
@@ -236,43 +236,6 @@ public sealed class TitleLearnScene : AbstractScene
         {
             RemoveAdmobBanner();
             PageManager.Instance.LoadingScene("UpdateVersionScene");
-        }
-    }
-
-    /// <summary>
-    /// Stores the delivered catalogue and word lists only when they parse and hold rows, so a missing key (read
-    /// as "", not worth a line) or a damaged delivery (worth one) never blanks a good list; the cloud-word switch
-    /// is stored before the catalogue drives the list loop.
-    /// </summary>
-    private static void StoreDeliveredWords(FirebaseConfigClass config)
-    {
-        var catalogue = config.GetWordsJson();
-        var words = new WordDao();
-        if (WordDao.HasRows(catalogue))
-        {
-            words.SetWordsJson(catalogue);
-        }
-        else if (catalogue.Length > 0)
-        {
-            Log.Warning("OnResponseFirebase: the delivered catalogue holds no row; the stored one is kept");
-        }
-        var cloudWords = config.GetCloudWordUseFlag();
-        Pref.SetCloudWordUseFlag(cloudWords);
-        if (!cloudWords)
-        {
-            return;
-        }
-        foreach (var row in new WordDao().FindAll().Where(r => r.TakesCloudList))
-        {
-            var list = config.GetWordDetailJson(row.type);
-            if (WordDetailDao.HasRows(list))
-            {
-                new WordDetailDao(row.type).SetWordJson(list);
-            }
-            else if (list.Length > 0)
-            {
-                Log.Warning("OnResponseFirebase: the delivered word list of " + row.type + " holds no row; the stored one is kept");
-            }
         }
     }
 

@@ -76,21 +76,12 @@ public sealed class ScoreSaveUseCase
         {
             return;
         }
-        var key = UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now());
-        var dao = new ScoreDayDao();
-        var found = dao.FindRowByYyyymmdd(key);
-        var row = found is { yyyymmdd.Length: > 0 } ? found : new ScoreDay { yyyymmdd = key };
-        row.retryCnt += 1;
-        row.totalSec += sm.sec;
-        Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
-        if (row == found)
+        new ScoreDayDao().Upsert(UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now()), row =>
         {
-            dao.UpdateByYyyymmdd(row, key);
-        }
-        else
-        {
-            dao.Add(row);
-        }
+            row.retryCnt += 1;
+            row.totalSec += sm.sec;
+            Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
+        });
     }
 
     /// <summary>Adds the time and one abandoned play (nothing else) to the word set's row of this month.</summary>
@@ -101,20 +92,11 @@ public sealed class ScoreSaveUseCase
         {
             return;
         }
-        var key = UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now());
-        var dao = new ScoreMonthDao();
-        var found = dao.FindRowByYyyymm(key);
-        var row = found is { yyyymm.Length: > 0 } ? found : new ScoreMonth { yyyymm = key };
-        row.retryCnt += 1;
-        row.totalSec += sm.sec;
-        Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
-        if (row == found)
+        new ScoreMonthDao().Upsert(UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now()), row =>
         {
-            dao.UpdateByYyyymm(row, key);
-        }
-        else
-        {
-            dao.Add(row);
-        }
+            row.retryCnt += 1;
+            row.totalSec += sm.sec;
+            Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
+        });
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Tapora.Game.Words;
 
 namespace Tapora.Game.Store;
@@ -16,6 +17,11 @@ internal static class StoredJson
         IncludeFields = true,
         // Only this program reads these texts; keep kana and names readable instead of \u-escaped.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        Converters = { new NonFiniteAsZeroConverter(), new NonFiniteDoubleAsZeroConverter(), new NullAsEmptyStringConverter() },
+        Converters =
+        {
+            new NonFiniteAsZeroConverter<float>(JsonMetadataServices.SingleConverter),
+            new NonFiniteAsZeroConverter<double>(JsonMetadataServices.DoubleConverter),
+            new NullAsEmptyStringConverter(),
+        },
     };
 }

@@ -12,7 +12,11 @@ public sealed class Label : Graphic, IPreferredSize
     private static readonly Lazy<FontFace> sharedFont = new(FontAssets.LoadDefault);
 
     private readonly TextBlock block = new(sharedFont.Value);
-    private (float, Color, Vector2, HorizontalAlignment, VerticalAlignment, bool, float, bool, bool)? lastSettings;
+    private bool settingsChanged = true;
+    private Vector2 laidOutSize;
+    private Color laidOutColor;
+    private PlacedGlyph[] placed = [];
+    private (TextLayout? Layout, Rect Rect, Vector3 Scale, int First, int Count) placedFor;
 
     public Label()
     {
@@ -27,21 +31,49 @@ public sealed class Label : Graphic, IPreferredSize
     }
 
     /// <summary>Font em size in canvas units.</summary>
-    public float FontSize { get; set; } = 40;
+    public float FontSize
+    {
+        get;
+        set => Change(ref field, value);
+    } = 40;
 
-    public HorizontalAlignment HorizontalAlignment { get; set; } = HorizontalAlignment.Center;
+    public HorizontalAlignment HorizontalAlignment
+    {
+        get;
+        set => Change(ref field, value);
+    } = HorizontalAlignment.Center;
 
-    public VerticalAlignment VerticalAlignment { get; set; } = VerticalAlignment.Middle;
+    public VerticalAlignment VerticalAlignment
+    {
+        get;
+        set => Change(ref field, value);
+    } = VerticalAlignment.Middle;
 
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
 
-    public float LineSpacing { get; set; } = 1;
+    public float LineSpacing
+    {
+        get;
+        set => Change(ref field, value);
+    } = 1;
 
     /// <summary>Interprets colour tags; off, text from users is shown exactly as written.</summary>
-    public bool RichText { get; set; } = true;
+    public bool RichText
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
 
     /// <summary>Makes the font smaller than <see cref="FontSize"/> where the text would not fit the widget's rectangle.</summary>
-    public bool ShrinkToFit { get; set; }
+    public bool ShrinkToFit
+    {
+        get;
+        set => Change(ref field, value);
+    }
 
     public FontFace Font => block.Font;
 
@@ -63,11 +95,14 @@ public sealed class Label : Graphic, IPreferredSize
     /// <summary>The text laid out in the widget's rectangle (canvas units, y down from its top left).</summary>
     public TextLayout Layout()
     {
-        // Asked every frame: a new options record only when a setting really changed.
-        var settings = (FontSize, DrawnColor, SceneObject.Size, HorizontalAlignment, VerticalAlignment, Wrap, LineSpacing, RichText, ShrinkToFit);
-        if (settings != lastSettings)
+        // The label's own settings say when they change; its size and colour are set from outside, so they are compared.
+        var size = SceneObject.Size;
+        var color = DrawnColor;
+        if (settingsChanged || size != laidOutSize || color != laidOutColor)
         {
-            lastSettings = settings;
+            settingsChanged = false;
+            laidOutSize = size;
+            laidOutColor = color;
             block.Options = new TextLayoutOptions
             {
                 FontSize = FontSize,
@@ -100,15 +135,29 @@ public sealed class Label : Graphic, IPreferredSize
         {
             return;
         }
-        var placed = new PlacedGlyph[count];
-        for (var i = 0; i < count; i++)
+        // The placed glyphs are kept until the layout, the rectangle or the lines in view change.
+        if (placedFor != (layout, rect, scale, first, count))
         {
-            var g = glyphs[first + i];
-            placed[i] = new PlacedGlyph(g.Codepoint, new Vector2(rect.X + (g.X * scale.X), rect.YMax - (g.Y * scale.Y)), g.Size * scale.Y, g.Color);
+            placed = new PlacedGlyph[count];
+            for (var i = 0; i < count; i++)
+            {
+                var g = glyphs[first + i];
+                placed[i] = new PlacedGlyph(g.Codepoint, new Vector2(rect.X + (g.X * scale.X), rect.YMax - (g.Y * scale.Y)), g.Size * scale.Y, g.Color);
+            }
+            placedFor = (layout, rect, scale, first, count);
         }
         var outline = SceneObject.GetComponent<Outline>();
         var outlined = outline is { Enabled: true };
         list.Add(new GlyphsCommand(Font, placed, outlined ? outline!.EffectColor * Tint : Color.Clear, outlined ? outline!.Width * scale.X : 0));
+    }
+
+    private void Change<T>(ref T setting, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(setting, value))
+        {
+            setting = value;
+            settingsChanged = true;
+        }
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
+
 
 namespace Tapora.Server.Auth;
 

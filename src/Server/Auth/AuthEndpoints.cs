@@ -1,19 +1,18 @@
 using System.Globalization;
-using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Hosting;
+using Tapora.Shared;
 
 namespace Tapora.Server.Auth;
 
 /// <summary>Sign-in: anonymous, linking an e-mail and password, e-mail sign-in and sign-out.</summary>
 internal static class AuthEndpoints
 {
-    public static void Map(WebApplication app, AccountStore accounts, SignInLimiter limiter)
+    public static void Map(WebApplication app, AccountStore accounts, SignInLimiter limiter, IServiceLog log)
     {
         app.MapPost(CloudRoutes.SignInAnonymously, () =>
         {
             var answer = accounts.CreateAnonymous();
-            Log.Info("Services host: new anonymous user " + answer.User.UserId);
+            log.Info("Services host: new anonymous user " + answer.User.UserId);
             return Answers.Json(answer);
         });
 
@@ -33,7 +32,7 @@ internal static class AuthEndpoints
             {
                 return Answers.Failure(failure!);
             }
-            Log.Info("Services host: user " + linked.UserId + " linked an email address");
+            log.Info("Services host: user " + linked.UserId + " linked an email address");
             return Answers.Json(linked);
         });
 
@@ -62,7 +61,7 @@ internal static class AuthEndpoints
             {
                 return Answers.Failure(failure!);
             }
-            Log.Info("Services host: user " + answer.User.UserId + " signed in with email");
+            log.Info("Services host: user " + answer.User.UserId + " signed in with email");
             return Answers.Json(answer);
         });
 

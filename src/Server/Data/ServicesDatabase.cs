@@ -1,5 +1,4 @@
 using Microsoft.Data.Sqlite;
-using Tapora.Platform.Storage;
 using Tapora.Server.Functions;
 
 namespace Tapora.Server.Data;
@@ -52,10 +51,10 @@ internal sealed class ServicesDatabase
     {
         var database = new ServicesDatabase(System.IO.Path.Combine(folder, FileName));
         // SQLite gives the -wal and -shm files the mode of the database file, so a 0600 database keeps all three private.
-        PrivatePaths.Open(database.Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+        HostFiles.Open(database.Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
         foreach (var suffix in new[] { "", "-wal", "-shm" })
         {
-            PrivatePaths.CloseToOthers(database.Path + suffix);
+            HostFiles.CloseToOthers(database.Path + suffix);
         }
         using var connection = database.Connect();
         using (var wal = connection.CreateCommand())

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Functions;
 

@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Functions;
 

@@ -1,5 +1,6 @@
 using Tapora.Game.Online;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Game.Online.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Game.Tests.Online;
 
@@ -61,7 +62,7 @@ public sealed class AuthTests : IDisposable
         var (wrong, refused) = Listening();
         wrong.LoginEmail("mika@example.org", "secret-43");
         other.RunUntil(() => refused.Count > 0);
-        other.RunFor(0.05);
+        other.RunUntilAnswered(c => c.LastRefusal == CloudErrorCodes.WrongPassword);
         var (right, accepted) = Listening();
         right.LoginEmail("mika@example.org", "secret-42");
         other.RunUntil(() => accepted.Count > 0);
@@ -87,7 +88,7 @@ public sealed class AuthTests : IDisposable
 
         auth.ConnectSigninEmail(email, password);
         run.RunUntil(() => outcomes.Count > 0);
-        run.RunFor(0.05);
+        run.RunUntilAnswered(c => c.LastRefusal == code);
 
         Assert.Equal([(Auth.ResponseType.Failure, run.MainThread)], outcomes);
         Assert.Contains(code, auth.message);
@@ -229,7 +230,7 @@ public sealed class AuthTests : IDisposable
         var (auth, outcomes) = Listening();
 
         auth.Init();
-        run.RunFor(0.1);
+        run.Engine.Advance(0.1);
         Assert.Empty(outcomes);
         starting.SetResult(host.Address);
         run.RunUntil(() => outcomes.Count > 0);
@@ -247,7 +248,7 @@ public sealed class AuthTests : IDisposable
 
         auth.Init();
         run.RunUntil(() => heard.Count >= 2);
-        run.RunFor(0.05);
+        run.RunUntilAnswered();
 
         Assert.Equal(["first Success", "second Success"], heard);
     }

@@ -1,7 +1,8 @@
 using System.Net;
 using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Store;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Game.Tests.Online;
 
@@ -128,7 +129,7 @@ public sealed class FirebaseConfigTests : IDisposable
         config.SetDefault();
         config.Fetch();
         run.RunUntil(() => outcomes.Count > 0);
-        run.RunFor(0.05);
+        run.RunUntilAnswered();
         return outcomes;
     }
 

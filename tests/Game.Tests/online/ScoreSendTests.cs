@@ -1,27 +1,24 @@
 using System.Text.Json;
 using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 
 namespace Tapora.Game.Tests.Online;
 
 public sealed class ScoreSendTests : IDisposable
 {
     private readonly LoopbackHost host = LoopbackHost.Start();
-    private readonly RecordingHandler calls = new();
     private readonly OnlineRun run;
 
     public ScoreSendTests()
     {
-        run = new OnlineRun(null);
-        run.UseEndpoint(new CloudEndpoint(host.Address, calls));
+        run = new OnlineRun(host.Host);
     }
 
     public void Dispose()
     {
         run.Dispose();
-        calls.Dispose();
         host.Dispose();
     }
 
@@ -38,13 +35,13 @@ public sealed class ScoreSendTests : IDisposable
         UserManager.Instance.SetName("みか");
 
         new ScoreSend().AllWordScore();
-        run.RunUntil(() => calls.Calls.Count == 2 && calls.AllAnswered);
+        run.RunUntil(() => run.Calls.Calls.Count == 2 && run.Calls.AllAnswered);
 
         var catalogue = new Tapora.Game.Words.WordDao().FindAll().Select(w => w.type).ToList();
-        var sent = calls.Calls.Select(c => Member(c.Body, "wordtype")).ToList();
+        var sent = run.Calls.Calls.Select(c => Member(c.Body, "wordtype")).ToList();
         Assert.Equal(sent.OrderBy(catalogue.IndexOf), sent);
         Assert.Equal(["stayhome", "tango"], sent.Order(StringComparer.Ordinal));
-        Assert.All(calls.Calls, c => Assert.Equal("みか", Member(c.Body, "userName")));
+        Assert.All(run.Calls.Calls, c => Assert.Equal("みか", Member(c.Body, "userName")));
         Assert.Equal(2L, host.QueryScalar("SELECT COUNT(*) FROM score_total WHERE userName = 'みか'"));
     }
 
@@ -55,10 +52,10 @@ public sealed class ScoreSendTests : IDisposable
 
         new ScoreSend().AllWordScore();
         new ScoreSend().ScoreByWordType("nothing-stored");
-        run.RunFor(0.2);
+        run.RunUntilAnswered();
 
         Assert.Equal(["ScoreByWordType() userIdが空です", "ScoreByWordType() userIdが空です"], run.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
-        Assert.Empty(calls.Calls);
+        Assert.Empty(run.Calls.Calls);
     }
 
     [Fact]
@@ -67,14 +64,14 @@ public sealed class ScoreSendTests : IDisposable
         SignIn();
         Pref.SetObjectScoreUps("tango", [new ScoreUp { kanaSpeed = 180, unixtime = 1, crypt = "first" }]);
         new ScoreSend().ScoreUpByWordType("tango");
-        run.RunUntil(() => calls.Calls.Count == 1 && calls.AllAnswered);
+        run.RunUntil(() => run.Calls.Calls.Count == 1 && run.Calls.AllAnswered);
         Pref.SetObjectScoreUps("tango", [new ScoreUp { kanaSpeed = 150, unixtime = 1 }, new ScoreUp { kanaSpeed = 180, unixtime = 2, crypt = "earlier" }, new ScoreUp { kanaSpeed = 180, unixtime = 3 }]);
 
         new ScoreSend().ScoreUpByWordType("tango");
-        run.RunUntil(() => calls.Calls.Count == 2 && calls.AllAnswered);
+        run.RunUntil(() => run.Calls.Calls.Count == 2 && run.Calls.AllAnswered);
 
-        Assert.Equal(("180", "first"), (Raw(calls.Calls[0].Body, "kanaSpeedDiff"), Member(calls.Calls[0].Body, "crypt")));
-        Assert.Equal(("0", "earlier"), (Raw(calls.Calls[1].Body, "kanaSpeedDiff"), Member(calls.Calls[1].Body, "crypt")));
+        Assert.Equal(("180", "first"), (Raw(run.Calls.Calls[0].Body, "kanaSpeedDiff"), Member(run.Calls.Calls[0].Body, "crypt")));
+        Assert.Equal(("0", "earlier"), (Raw(run.Calls.Calls[1].Body, "kanaSpeedDiff"), Member(run.Calls.Calls[1].Body, "crypt")));
     }
 
     [Fact]
@@ -86,9 +83,9 @@ public sealed class ScoreSendTests : IDisposable
         Pref.SetObjectScoreMonthTotals([new ScoreMonthTotal { yyyymm = month, totalSec = 90.5f, finishCnt = 2, unixtime = 77, crypt = "m" }]);
 
         new ScoreSend().ScoreDayMonthTotal("log text");
-        run.RunUntil(() => calls.Calls.Count == 1 && calls.AllAnswered);
+        run.RunUntil(() => run.Calls.Calls.Count == 1 && run.Calls.AllAnswered);
 
-        var body = calls.Calls[0].Body;
+        var body = run.Calls.Calls[0].Body;
         Assert.Equal(("", "", "0", "0", ""), (Member(body, "userName"), Member(body, "yyyymmddDay"), Raw(body, "totalSecDay"), Raw(body, "unixtimeDay"), Member(body, "cryptDay")));
         Assert.Equal((month, "90.5", "2", "77", "m"), (Member(body, "yyyymmMonth"), Raw(body, "totalSecMonth"), Raw(body, "finishCntMonth"), Raw(body, "unixtimeMonth"), Member(body, "cryptMonth")));
         Assert.Equal((id, "log text"), (Member(body, "userId"), Member(body, "log")));
@@ -101,10 +98,10 @@ public sealed class ScoreSendTests : IDisposable
     {
         SignIn();
         Pref.SetObjectScoreTotals([new ScoreTotal { wordtype = "tango", maxKanaSpeed = 200 }]);
-        run.UseEndpoint(new CloudEndpoint(LoopbackHost.Nowhere(), calls));
+        run.UseHost(LoopbackHost.Nowhere());
 
         new ScoreSend().ScoreByWordType("tango");
-        run.RunFor(0.5);
+        run.RunUntilAnswered(c => c.Sent > 0);
 
         Assert.DoesNotContain(run.Log.Messages, m => m.Contains("task.Result", StringComparison.Ordinal));
         Assert.DoesNotContain(run.Log.Lines, l => l.Level >= LogLevel.Warning);

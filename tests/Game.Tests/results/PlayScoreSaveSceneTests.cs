@@ -162,7 +162,7 @@ public class PlayScoreSaveSceneTests
     {
         using var bed = new SaveBed();
         const long mayFirst = SaveBed.End - (5 * 86_400);
-        bed.Game.Stores.Clock.UnixSeconds = mayFirst + 1;
+        bed.Game.Stores.Clock.SetUnixSeconds(mayFirst + 1);
         SaveBed.Play(end: mayFirst - 2);
 
         bed.Save();

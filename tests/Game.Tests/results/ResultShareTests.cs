@@ -62,7 +62,7 @@ public sealed class ResultShareTests : IDisposable
         Assert.False(File.Exists(text));
         Assert.Empty(game.Ads.ShownBanners);
         game.Host.Step();
-        var shared = "タポラ(v.1.0.0) 日本語単語 結果 かな文字数/分123.46 ﾐｽ4 #tapora " + WebAddresses.Learning;
+        var shared = "タポラ(v.1.0.0) 日本語単語 結果 かな文字数/分123.46 ﾐｽ4 #tapora " + WebAddresses.OfRun.Learning;
         Assert.Equal(shared, File.ReadAllText(text));
         Assert.Equal(shared, game.Engine.Services.Get<IClipboard>()!.GetText());
         Assert.True(File.Exists(Path.Combine(data.FullName, "image.png")));

@@ -1,6 +1,7 @@
 using Tapora.Game.Results;
 using Tapora.Game.Shell;
 using Tapora.Game.Store;
+using Tapora.Game.Tests.Store;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
@@ -97,7 +98,7 @@ public class ResultTabsTests
         using var game = Start();
         Play("tango", 105);
         Pref.SetObjectScoreHists("tango", [Row(90, 3), Own(), Row(80, 5)]);
-        game.Stores.Clock.UnixSeconds = End + secondsLater;
+        game.Stores.Clock.SetUnixSeconds(End + secondsLater);
         Open(game);
 
         game.Host.Click("/Canvas/HistButton");

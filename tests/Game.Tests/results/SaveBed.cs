@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using Tapora.Game.Online;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Online;
+using Tapora.Game.Tests.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
 
 namespace Tapora.Game.Tests.Results;
@@ -33,7 +32,12 @@ internal sealed class SaveBed : IDisposable
             Folder = Directory.CreateTempSubdirectory("tapora-save-test-").FullName;
             store = PreferenceStore.OpenDataFolder(Folder).Store;
         }
-        Game = GameTestHost.Start(store: store, scenes: scenes =>
+        if (withHost)
+        {
+            Services = LoopbackHost.Start();
+            owned.Add(Services);
+        }
+        Game = GameTestHost.Start(store: store, services: Services?.Address, scenes: scenes =>
         {
             scenes.Register("Empty", _ => { });
             if (!realResult)
@@ -41,16 +45,8 @@ internal sealed class SaveBed : IDisposable
                 scenes.Register(PlayScoreSaveScene.ResultSceneName, _ => new SceneObject("Stand-in"));
             }
         });
-        Game.Stores.Clock.UnixSeconds = Now;
+        Game.Stores.Clock.SetUnixSeconds(Now);
         Game.Load("Empty");
-        if (withHost)
-        {
-            Services = LoopbackHost.Start();
-            owned.Add(Services);
-            var endpoint = new CloudEndpoint(Services.Address, Calls);
-            owned.Add(endpoint);
-            owned.Add(CloudEndpoint.BeginScope(endpoint));
-        }
     }
 
     public GameTestHost Game { get; }
@@ -59,7 +55,8 @@ internal sealed class SaveBed : IDisposable
 
     public LoopbackHost? Services { get; }
 
-    public RecordingHandler Calls { get; } = new();
+    /// <summary>What the host did with the program's calls.</summary>
+    public RecordingHandler Calls => Game.Calls;
 
     public MemoryLogSink Log => Game.Host.Log;
 
@@ -112,28 +109,15 @@ internal sealed class SaveBed : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, waiting in real time for the host's answers.</summary>
-    public void RunUntil(Func<bool> condition, double seconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-            {
-                throw new TimeoutException($"The condition did not hold within {seconds} s.");
-            }
-            Game.Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void RunUntil(Func<bool> condition, double seconds = 20) => Game.RunUntilAnswered(condition, seconds);
 
     public void Dispose()
     {
+        Game.Dispose();
         for (var i = owned.Count - 1; i >= 0; i--)
         {
             owned[i].Dispose();
         }
-        Game.Dispose();
-        Calls.Dispose();
         if (Folder is not null)
         {
             Directory.Delete(Folder, recursive: true);

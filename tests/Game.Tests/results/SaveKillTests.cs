@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Microsoft.Extensions.Time.Testing;
 using Tapora.Game.Results;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
@@ -107,18 +108,18 @@ public class SaveKillTests
         /// <summary>Saves plays up to <paramref name="count"/> and reads the record lists then.</summary>
         public SortedDictionary<string, string> AdvanceTo(int count)
         {
-            var clock = new SettableClock();
+            var clock = new FakeTimeProvider();
+            clock.SetLocalTimeZone(TimeZoneInfo.Utc);
             using (PreferenceStore.BeginScope(store))
             using (CredentialStore.BeginScope(new MemoryCredentialStore()))
             using (AppClock.BeginScope(clock))
-            using (AppClock.BeginZoneScope(TimeZoneInfo.Utc))
             using (Log.BeginScope(new MemoryLogSink()))
             using (Singletons.BeginScope())
             {
                 WordManager.Instance.wordtype = SavedPlays.Wordtype;
                 for (; Count < count; Count++)
                 {
-                    clock.UnixSeconds = SavedPlays.SavedAt(Count);
+                    clock.AdjustTime(DateTimeOffset.FromUnixTimeSeconds(SavedPlays.SavedAt(Count)));
                     SavedPlays.Fill(ScoreManager.Instance, Count);
                     Assert.True(new LocalPlaySave(ScoreManager.Instance).Exec());
                 }

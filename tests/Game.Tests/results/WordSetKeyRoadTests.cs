@@ -46,7 +46,7 @@ public class WordSetKeyRoadTests
     {
         var delivered = road != Road.DefaultSetTimeRunsOut;
         using var game = GameTestHost.Start(
-            settings: delivered ? () => DeliveredWordSet.Store("ja", ["かさ", "ねこ"], 2, 0, null, "\u3000") : null,
+            words: delivered ? new DeliveredWordSet("ja", ["かさ", "ねこ"], FinishWordCnt: 2, Space: "\u3000") : null,
             scenes: scenes => scenes.Register(PlayScoreSaveScene.ResultSceneName, _ => new SceneObject("Stand-in")));
         var arrivals = new List<(string Play, string Current)>();
         game.Engine.SceneLoaded += scene =>

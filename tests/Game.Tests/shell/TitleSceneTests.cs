@@ -1,11 +1,9 @@
-using System.Diagnostics;
 using Tapora.Game.Online;
 using Tapora.Game.Shell;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Online;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Ui;
 using Tapora.Platform.Ui.Rendering;
 
@@ -118,12 +116,11 @@ public class TitleSceneTests
         using var host = LoopbackHost.Start();
         host.WriteConfig("""{ "news": "一行目[kaigyo]二行目", "news_en": "" }""");
         using var game = GameTestHost.Start();
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
         Visit(game);
 
         var news = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
-        RunUntil(game, () => news.Text.Length > 0);
+        game.RunUntilAnswered(() => news.Text.Length > 0);
 
         Assert.Equal("一行目\r\n二行目", news.Text);
     }
@@ -135,12 +132,11 @@ public class TitleSceneTests
         var news = string.Join("[kaigyo]", Enumerable.Range(0, 5_000).Select(i => $"お知らせ {i:0000}"));
         host.WriteConfig($$"""{ "news": "{{news}}" }""");
         using var game = GameTestHost.Start();
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
         Visit(game);
 
         var label = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
-        RunUntil(game, () => label.Text.Length > 0);
+        game.RunUntilAnswered(() => label.Text.Length > 0);
         game.Host.Step();
         var list = new DrawList();
         UiRenderer.Build(game.Engine, list);
@@ -156,12 +152,11 @@ public class TitleSceneTests
         using var host = LoopbackHost.Start();
         host.WriteConfig("""{ "news": "<color=#FF0000>赤</color>字" }""");
         using var game = GameTestHost.Start();
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
         Visit(game);
 
         var label = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
-        RunUntil(game, () => label.Text.Length > 0);
+        game.RunUntilAnswered(() => label.Text.Length > 0);
         var glyphs = label.Layout().Glyphs.ToArray();
 
         Assert.True(label.RichText);
@@ -179,11 +174,10 @@ public class TitleSceneTests
         using var host = LoopbackHost.Start();
         host.WriteConfig($$"""{ "update_version": "{{updateVersion}}" }""");
         using var game = GameTestHost.Start();
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
         Visit(game);
 
-        RunUntil(game, () => game.Host.Log.Contains("firebase ver=") || game.CurrentScene != PageManager.TitleScene);
+        game.RunUntilAnswered(() => game.Host.Log.Contains("firebase ver=") || game.CurrentScene != PageManager.TitleScene);
         for (var i = 0; i < 5; i++)
         {
             game.Host.Step();
@@ -203,11 +197,10 @@ public class TitleSceneTests
             Pref.SetWordsJson(stored);
             Pref.SetWordJson("kanji1", """{"words":[{"kana":"かんじ"}]}""");
         });
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
         Visit(game);
 
-        RunUntil(game, () => game.Host.Log.Contains("firebase ver="));
+        game.RunUntilAnswered(() => game.Host.Log.Contains("firebase ver="));
 
         Assert.Equal(stored, Pref.GetWordsJson());
         Assert.Equal("""{"words":[{"kana":"かんじ"}]}""", Pref.GetWordJson("kanji1"));
@@ -220,11 +213,10 @@ public class TitleSceneTests
         using var host = LoopbackHost.Start();
         host.WriteConfig("""{ "update_version": "1.3" }""");
         using var game = GameTestHost.Start();
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
         Visit(game);
 
-        RunUntil(game, () => game.Host.Log.Contains("firebase ver="));
+        game.RunUntilAnswered(() => game.Host.Log.Contains("firebase ver="));
         game.Host.Step();
 
         Assert.Single(game.Host.Log.Messages, m => m.Contains("update_version \"1.3\" is not three dot-separated whole numbers", StringComparison.Ordinal));
@@ -236,16 +228,15 @@ public class TitleSceneTests
     {
         using var host = LoopbackHost.Start();
         using var game = GameTestHost.Start();
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
 
         Visit(game);
-        RunUntil(game, () => UserManager.Instance.id != "");
+        game.RunUntilAnswered(() => UserManager.Instance.id != "");
         Assert.DoesNotContain(game.Host.Log.Messages, m => m.StartsWith("CF ReplaceUserNameByUserId task.Result", StringComparison.Ordinal));
         var id = UserManager.Instance.id;
 
         Visit(game);
-        RunUntil(game, () => game.Host.Log.Messages.Any(m => m.StartsWith("CF ReplaceUserNameByUserId task.Result", StringComparison.Ordinal)));
+        game.RunUntilAnswered(() => game.Host.Log.Messages.Any(m => m.StartsWith("CF ReplaceUserNameByUserId task.Result", StringComparison.Ordinal)));
 
         Assert.Equal(UserManager.Instance.name, host.QueryScalar($"SELECT display_name FROM users WHERE user_id = '{id}'"));
     }
@@ -255,20 +246,5 @@ public class TitleSceneTests
     {
         game.Load(PageManager.TitleScene);
         game.Host.Step();
-    }
-
-    /// <summary>Steps frames in real time while the services host answers.</summary>
-    private static void RunUntil(GameTestHost game, Func<bool> condition, double seconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-            {
-                throw new TimeoutException("The title did not get its answer in time.");
-            }
-            game.Host.Step();
-            Thread.Sleep(1);
-        }
     }
 }

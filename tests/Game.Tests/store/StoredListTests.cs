@@ -131,7 +131,7 @@ public class StoredListTests
     public void TextNotReadableWholeIsKeptAsideBeforeItIsOverwritten(string damaged)
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 1_700_000_000;
+        stores.Clock.SetUnixSeconds(1_700_000_000);
         stores.Store.SetString(Key, damaged);
 
         var rows = Pref.GetListObject<TallyRow>(Key);
@@ -150,7 +150,7 @@ public class StoredListTests
     public void ValueOfAnotherKindIsKeptAsideBeforeItIsOverwritten(bool asFloat)
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 1_700_000_000;
+        stores.Clock.SetUnixSeconds(1_700_000_000);
         if (asFloat)
         {
             stores.Store.SetFloat(Key, 2.5f);
@@ -179,7 +179,7 @@ public class StoredListTests
     public void RescuesInTheSameSecondKeepEveryText()
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 5_000;
+        stores.Clock.SetUnixSeconds(5_000);
 
         stores.Store.SetString(Key, "first damage");
         Pref.SetListObject(Key, new List<TallyRow>());
@@ -194,7 +194,7 @@ public class StoredListTests
     public void ReadableListIsOverwrittenWithoutASideCopy()
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 5_000;
+        stores.Clock.SetUnixSeconds(5_000);
 
         Pref.SetListObject(Key, new List<TallyRow> { new() { id = "a" } });
         Pref.SetListObject(Key, new List<TallyRow> { new() { id = "b" } });

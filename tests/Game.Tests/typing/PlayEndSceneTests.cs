@@ -3,7 +3,6 @@ using Tapora.Game.Tests.Store;
 using Tapora.Game.Typing;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Headless;
 
 namespace Tapora.Game.Tests.Typing;
 
@@ -15,8 +14,7 @@ public class PlayEndSceneTests
     public void BookkeepingAfterAPlayIsOneCommit(bool practice)
     {
         using var snapshots = new CommittedSnapshots();
-        using var stores = new TestStores(store: snapshots.Store);
-        using var singletons = Singletons.BeginScope();
+        using var game = GameTestHost.Start(localization: false, store: snapshots.Store, scenes: StandIns);
         WordManager.Instance.pWordtype = "tango";
         WordManager.Instance.weakFlag = practice;
         Pref.SetObjectWordWeaks("tango", [new WordWeak { kana = "か/さ", kanji = "傘", kanaPerMin = 90 }]);
@@ -25,25 +23,22 @@ public class PlayEndSceneTests
         sm.wordWeaks = [new WordWeak { kana = "か/さ", msall = 600 }, new WordWeak { kana = "ね/こ", msall = 700 }];
         var before = snapshots.Committed();
 
-        using var host = EndSceneHost();
         using var log = Log.BeginScope(snapshots);
-        host.Load("PlayEndScene");
-        host.Advance(0.2);
+        game.Load("PlayEndScene");
+        game.Host.Advance(0.2);
 
-        Assert.Equal(practice ? "WordWeakScene" : "PlayScoreSaveScene", host.CurrentScene);
+        Assert.Equal(practice ? "WordWeakScene" : "PlayScoreSaveScene", game.CurrentScene);
         Assert.True(snapshots.BeforeListWrites.Count >= (practice ? 4 : 3));
         Assert.All(snapshots.BeforeListWrites, seen => Assert.Equal(before, seen));
         Assert.NotEqual(before, snapshots.Committed());
     }
 
-    private static HeadlessHost EndSceneHost()
+    /// <summary>Empty scenes for the screens the end of a play leads to, so a test sees where it went.</summary>
+    private static void StandIns(SceneRegistry scenes)
     {
-        var scenes = new SceneRegistry();
-        TypingScenes.Register(scenes);
         foreach (var name in new[] { "TitleScene", "PlayScoreSaveScene", "WordWeakScene" })
         {
             scenes.Register(name, _ => new SceneObject("Stand-in"));
         }
-        return new HeadlessHost(scenes);
     }
 }

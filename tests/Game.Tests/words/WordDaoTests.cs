@@ -1,4 +1,5 @@
 using Tapora.Game.Store;
+using Tapora.Game.Tests.Store;
 using Tapora.Game.Words;
 
 namespace Tapora.Game.Tests.Words;
@@ -88,7 +89,7 @@ public sealed class WordDaoTests : IDisposable
     public void PickupMonthIsTheLocalMonth()
     {
         // 00:30 on 1 September in the local zone is still 31 August in UTC.
-        bed.Stores.Clock.UnixSeconds = new DateTimeOffset(2024, 8, 31, 15, 30, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        bed.Stores.Clock.SetUnixSeconds(new DateTimeOffset(2024, 8, 31, 15, 30, 0, TimeSpan.Zero).ToUnixTimeSeconds());
 
         Assert.Equal(["tango", "uptango", "midtango"], new WordDao().GetJaWords().Take(3).Select(w => w.type));
         Assert.Contains(new WordDao().FindAllPickup(), w => w.type == "uptango");

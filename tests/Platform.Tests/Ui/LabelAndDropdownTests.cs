@@ -64,6 +64,42 @@ public class LabelAndDropdownTests
         });
     }
 
+    [Fact]
+    public void ASettingChangedAfterTheFirstLayoutIsLaidOutAgain()
+    {
+        Label label = null!;
+        using var host = UiFixture.WithCanvas(canvas => label = LabelOn(canvas, "Text", "かさ"));
+        var before = label.Layout();
+
+        label.FontSize = 100;
+
+        Assert.NotSame(before, label.Layout());
+        Assert.Equal(2 * before.PreferredWidth, label.PreferredWidth, 1);
+        Assert.Same(label.Layout(), label.Layout());
+    }
+
+    [Fact]
+    public void ThePlacedGlyphsAreKeptUntilTheRectangleChanges()
+    {
+        Label label = null!;
+        using var host = UiFixture.WithCanvas(canvas => label = LabelOn(canvas, "Text", "かさ"));
+
+        var first = Glyphs(host);
+        Assert.Same(first, Glyphs(host));
+        label.SceneObject.LocalPosition += new Vector3(100, 0, 0);
+        var moved = Glyphs(host);
+
+        Assert.NotSame(first, moved);
+        Assert.Equal(first[0].Position.X + (100 * DesignScreen.WorldUnitsPerCanvasUnit), moved[0].Position.X, 4);
+    }
+
+    private static IReadOnlyList<PlacedGlyph> Glyphs(Tapora.Platform.Headless.HeadlessHost host)
+    {
+        var list = new DrawList();
+        UiRenderer.Build(host.Engine, list);
+        return list.Commands.OfType<GlyphsCommand>().Single().Glyphs;
+    }
+
     private static (Tapora.Platform.Headless.HeadlessHost Host, Dropdown Dropdown, List<int> Reports) TimeLimits()
     {
         Dropdown dropdown = null!;

@@ -1,6 +1,7 @@
 using System.Net;
-using Tapora.Platform.Services.Cloud;
+using Microsoft.Extensions.Time.Testing;
 using Tapora.Server.Auth;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Auth;
 
@@ -43,7 +44,7 @@ public sealed class SignInLimitTests : IAsyncLifetime
     [Fact]
     public void FailuresAreForgottenAfterTheWindowAndASuccessClearsTheAccount()
     {
-        var clock = new StandingClock();
+        var clock = new FakeTimeProvider();
         var limiter = new SignInLimiter(clock);
         for (var i = 0; i < SignInLimiter.MaxFailuresPerAccount - 1; i++)
         {
@@ -63,7 +64,7 @@ public sealed class SignInLimitTests : IAsyncLifetime
     [Fact]
     public void OneCallerIsLimitedAcrossAccounts()
     {
-        var clock = new StandingClock();
+        var clock = new FakeTimeProvider();
         var limiter = new SignInLimiter(clock);
         for (var i = 0; i < SignInLimiter.MaxFailuresPerCaller; i++)
         {

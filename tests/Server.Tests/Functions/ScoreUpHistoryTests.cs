@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Functions;
 
@@ -52,7 +53,7 @@ public class ScoreUpHistoryTests
         }
     }
 
-    private static async Task Upload(TestHost host, Platform.Services.Cloud.SignInAnswer user, string wordtype, long unixtime, float kanaSpeed)
+    private static async Task Upload(TestHost host, SignInAnswer user, string wordtype, long unixtime, float kanaSpeed)
     {
         var payload = RawPayloads.For("replaceScoreUp", user.User.UserId);
         payload["wordtype"] = wordtype;

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
-using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Hosting;
 
@@ -19,7 +18,7 @@ public class HostStartTests
         try
         {
             await Assert.ThrowsAsync<ArgumentException>(() =>
-                ServicesHost.StartAsync(new ServicesHostOptions { Address = new Uri(address), DataFolder = folder.FullName }));
+                ServicesHost.StartAsync(new ServicesHostOptions { Address = new Uri(address), DataFolder = folder.FullName, Log = new RecordedLog() }));
         }
         finally
         {
@@ -36,7 +35,7 @@ public class HostStartTests
         try
         {
             var failure = await Assert.ThrowsAsync<IOException>(() =>
-                ServicesHost.StartAsync(new ServicesHostOptions { Address = first.Host.Address, DataFolder = folder.FullName }));
+                ServicesHost.StartAsync(new ServicesHostOptions { Address = first.Host.Address, DataFolder = folder.FullName, Log = new RecordedLog() }));
             Assert.Contains(first.Host.Address.Port.ToString(System.Globalization.CultureInfo.InvariantCulture), failure.Message);
             Assert.DoesNotContain('\n', failure.Message);
         }
@@ -74,9 +73,9 @@ public class HostStartTests
 
         using var other = new OtherServer();
 
-        Assert.True(await CloudEndpoint.ProbeAsync(host.Host.Address, TimeSpan.FromSeconds(5)));
-        Assert.False(await CloudEndpoint.ProbeAsync(other.Address, TimeSpan.FromSeconds(5)));
-        Assert.False(await CloudEndpoint.ProbeAsync(new Uri($"http://127.0.0.1:{FreePort()}/"), TimeSpan.FromSeconds(5)));
+        Assert.True(await HealthProbe.ProbeAsync(host.Host.Address, TimeSpan.FromSeconds(5)));
+        Assert.False(await HealthProbe.ProbeAsync(other.Address, TimeSpan.FromSeconds(5)));
+        Assert.False(await HealthProbe.ProbeAsync(new Uri($"http://127.0.0.1:{FreePort()}/"), TimeSpan.FromSeconds(5)));
     }
 
     [Fact]
@@ -159,7 +158,6 @@ public class HostStartTests
     [Fact]
     public async Task TheHostStopsByItselfAfterATimeWithoutCalls()
     {
-        using var log = Log.BeginScope(new MemoryLogSink());
         using var local = new LocalHostFixture();
         await using var host = await ServicesHost.StartAsync(local.Options() with { IdleTimeout = TimeSpan.FromMilliseconds(300) });
         Assert.NotNull(await local.HealthAsync());

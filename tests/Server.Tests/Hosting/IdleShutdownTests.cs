@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Tapora.Server.Hosting;
 
 namespace Tapora.Server.Tests.Hosting;
@@ -7,7 +8,7 @@ public sealed class IdleShutdownTests
     [Fact]
     public void OnlyTimeWithoutACallUnderWayCountsAsIdle()
     {
-        var clock = new StandingClock();
+        var clock = new FakeTimeProvider();
         var stops = 0;
         using var idle = new IdleShutdown(TimeSpan.FromMinutes(10), clock, () => stops++);
 

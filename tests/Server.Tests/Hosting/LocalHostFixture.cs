@@ -1,4 +1,5 @@
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
+
 
 namespace Tapora.Server.Tests.Hosting;
 
@@ -21,18 +22,22 @@ internal sealed class LocalHostFixture : IDisposable
 
     public string Data { get; }
 
+    /// <summary>What the hosts and links of the test wrote.</summary>
+    public RecordedLog Log { get; } = new();
+
     public ServicesHostOptions Options(string? data = null) => new()
     {
         SocketPath = SocketPath,
         DataFolder = data ?? Data,
         PasswordIterations = 1_000,
+        Log = Log,
     };
 
     /// <summary>The health answer on the socket, without starting anything.</summary>
     public async Task<HealthAnswer?> HealthAsync()
     {
         using var handler = UnixSocketTransport.Create(SocketPath);
-        return await CloudEndpoint.AskHealthAsync(HostSocket.RequestAddress, TimeSpan.FromSeconds(5), handler);
+        return await HealthProbe.AskAsync(HostSocket.RequestAddress, TimeSpan.FromSeconds(5), handler);
     }
 
     public void Dispose()

@@ -1,8 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
+using Tapora.Game.Online.Cloud;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Hosting;
 
@@ -18,7 +19,7 @@ public sealed class PoserTests
         using var poser = new CountingListener(OldPort);
         using var local = new LocalHostFixture();
         await using var launcher = new InProcessLauncher(local.Options());
-        await using var link = ServicesLink.Local(local.SocketPath, launcher);
+        await using var link = ServicesLink.Local(local.SocketPath, launcher, local.Log);
         using var endpoint = new CloudEndpoint(link.Address, link.Handler);
         using var singletons = Singletons.BeginScope();
         using var credentials = CredentialStore.BeginScope(new MemoryCredentialStore());

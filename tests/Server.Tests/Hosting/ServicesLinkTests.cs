@@ -1,13 +1,11 @@
 using System.Diagnostics;
-using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Game.Online.Cloud;
 
 namespace Tapora.Server.Tests.Hosting;
 
 public sealed class ServicesLinkTests : IAsyncLifetime
 {
     private readonly LocalHostFixture local = new();
-    private readonly IDisposable log = Log.BeginScope(new MemoryLogSink());
     private InProcessLauncher launcher = null!;
 
     public Task InitializeAsync()
@@ -20,17 +18,16 @@ public sealed class ServicesLinkTests : IAsyncLifetime
     {
         await launcher.DisposeAsync();
         local.Dispose();
-        log.Dispose();
     }
 
     [Fact]
     public async Task AStartingCopyStartsAHostWhenNoneAnswersAndTheNextCopyUsesIt()
     {
-        await using var first = ServicesLink.Local(local.SocketPath, launcher);
+        await using var first = ServicesLink.Local(local.SocketPath, launcher, local.Log);
         Assert.Equal(HostSocket.RequestAddress, await first.Address);
         Assert.Equal(1, launcher.Launches);
 
-        await using var second = ServicesLink.Local(local.SocketPath, launcher);
+        await using var second = ServicesLink.Local(local.SocketPath, launcher, local.Log);
         Assert.Equal(HostSocket.RequestAddress, await second.Address);
 
         Assert.Equal(1, launcher.Launches);
@@ -41,8 +38,8 @@ public sealed class ServicesLinkTests : IAsyncLifetime
     public async Task TwoCopiesStartingTogetherShareOneHost()
     {
         await using var other = new InProcessLauncher(local.Options());
-        await using var first = ServicesLink.Local(local.SocketPath, launcher);
-        await using var second = ServicesLink.Local(local.SocketPath, other);
+        await using var first = ServicesLink.Local(local.SocketPath, launcher, local.Log);
+        await using var second = ServicesLink.Local(local.SocketPath, other, local.Log);
 
         var addresses = await Task.WhenAll(first.Address, second.Address);
 
@@ -53,12 +50,12 @@ public sealed class ServicesLinkTests : IAsyncLifetime
     [Fact]
     public async Task ACallAfterTheHostStoppedStartsItAgainAndMeetsTheSameHost()
     {
-        await using var link = ServicesLink.Local(local.SocketPath, launcher);
+        await using var link = ServicesLink.Local(local.SocketPath, launcher, local.Log);
         using var endpoint = new CloudEndpoint(link.Address, link.Handler);
         var id = await endpoint.HostIdAsync();
 
         await launcher.Started.Single().StopAsync();
-        var again = await CloudEndpoint.AskHealthAsync(HostSocket.RequestAddress, TimeSpan.FromSeconds(10), link.Handler);
+        var again = await HealthProbe.AskAsync(HostSocket.RequestAddress, TimeSpan.FromSeconds(10), link.Handler);
 
         Assert.Equal(id, again?.HostId);
         Assert.Equal(2, launcher.Launches);
@@ -67,21 +64,20 @@ public sealed class ServicesLinkTests : IAsyncLifetime
     [Fact]
     public async Task AnUntrustedRuntimeFolderLeavesTheCopyOffline()
     {
-        var sink = new MemoryLogSink();
-        using var _ = Log.BeginScope(sink);
-        await using var link = ServicesLink.Offline("The folder is open to others.");
+        var log = new RecordedLog();
+        await using var link = ServicesLink.Offline("The folder is open to others.", log);
 
         Assert.Null(await link.Address);
-        Assert.True(sink.Contains("online features stay offline") || sink.Contains("Online features stay offline"));
+        Assert.True(log.Contains("online features stay offline") || log.Contains("Online features stay offline"));
     }
 
     [Fact]
     public async Task TheHostACopyStartsIsAProcessOfItsOwnThatOutlivesThatCopy()
     {
-        using var process = new HostProcess(local.Data, Path.Combine(local.Runtime, "services.log"));
+        using var process = new HostProcess(local.Data, local.Log, Path.Combine(local.Runtime, "services.log"));
         try
         {
-            await using (var first = ServicesLink.Local(local.SocketPath, process))
+            await using (var first = ServicesLink.Local(local.SocketPath, process, local.Log))
             {
                 Assert.Equal(HostSocket.RequestAddress, await first.Address);
             }
@@ -90,7 +86,7 @@ public sealed class ServicesLinkTests : IAsyncLifetime
 
             // The copy that started it has let it go; the next copy finds it and starts nothing.
             var counting = new InProcessLauncher(local.Options());
-            await using var next = ServicesLink.Local(local.SocketPath, counting);
+            await using var next = ServicesLink.Local(local.SocketPath, counting, local.Log);
             Assert.Equal(HostSocket.RequestAddress, await next.Address);
             Assert.Equal(0, counting.Launches);
             Assert.False(host.HasExited);

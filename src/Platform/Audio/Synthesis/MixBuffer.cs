@@ -9,7 +9,7 @@ namespace Tapora.Platform.Audio.Synthesis;
 /// once and mixed in again. The channels are pooled: fresh memory is most of what making music at
 /// start-up would otherwise cost.
 /// </summary>
-internal sealed class MixBuffer : IDisposable
+public sealed class MixBuffer : IDisposable
 {
     public const int SampleRate = 44100;
 
