@@ -1,0 +1,21 @@
+using Tapora.Game.Shell;
+using Tapora.Platform.Engine;
+
+namespace Tapora.Game.Online;
+
+/// <summary>The name edit: the user id (read-only), the name field, "SubmitButton" and the message line.</summary>
+public static class MypageeditSceneLayout
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = ShellLayout.Canvas();
+        ShellLayout.ReturnButton(canvas);
+        SettingLayout.Heading(canvas, "ユーザー名", "userName");
+        AccountLayout.FieldCaption("UserIdLabel", canvas, 560, "ユーザーID", "userId");
+        AccountLayout.Field("UserIdInputField", canvas, 480);
+        AccountLayout.FieldCaption("UserNameLabel", canvas, 370, "ユーザー名", "userName");
+        AccountLayout.Field("UserNameInputField", canvas, 290);
+        SettingLayout.ColumnButton("SubmitButton", canvas, 130, "保存", "submit");
+        AccountLayout.Message(canvas, -60);
+    }
+}
