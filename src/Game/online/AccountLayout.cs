@@ -34,26 +34,25 @@ public static class AccountLayout
     }
 
     /// <summary>A one-line input field with its "Text" and "Placeholder"; a masked one shows only mask characters.</summary>
-    public static InputField Field(string name, SceneObject canvas, float y, bool masked = false, ContentType contentType = ContentType.Standard)
+    public static InputField Field(string name, SceneObject canvas, float y, bool masked = false, float fontSize = 48)
     {
         var o = Box(name, canvas, 0, y, Width, 110, Color.White);
         o.GetComponent<Image>()!.Roundness = 16;
         o.AddComponent<Outline>().EffectColor = SettingLayout.Ink;
-        var text = Caption("Text", o, 0, 0, Width - 40, 100, "", 48, SettingLayout.Ink);
+        var text = Caption("Text", o, 0, 0, Width - 40, 100, "", fontSize, SettingLayout.Ink);
         text.HorizontalAlignment = HorizontalAlignment.Left;
         text.Wrap = false;
-        var placeholder = Caption("Placeholder", o, 0, 0, Width - 40, 100, "", 48, SettingLayout.Faint);
+        var placeholder = Caption("Placeholder", o, 0, 0, Width - 40, 100, "", fontSize, SettingLayout.Faint);
         placeholder.HorizontalAlignment = HorizontalAlignment.Left;
         var field = o.AddComponent<InputField>();
         field.Masked = masked;
-        field.ContentType = contentType;
         return field;
     }
 
     /// <summary>The outcome line "MessageText": a service's text may be long, so it wraps.</summary>
     public static Label Message(SceneObject canvas, float y)
     {
-        var label = Caption("MessageText", canvas, 0, y, Width, 220, "", 44, new Color(0.8f, 0.25f, 0.2f, 1));
+        var label = Caption("MessageText", canvas, 0, y, Width, 220, "", 44, SettingLayout.Ink);
         label.RichText = false;
         return label;
     }

@@ -11,9 +11,9 @@ public static class MyEmailLoginSceneLayout
         var canvas = ShellLayout.Canvas();
         ShellLayout.ReturnButton(canvas);
         SettingLayout.Heading(canvas, "メールでログイン", "emailLogin");
-        AccountLayout.FieldCaption("EmailLabel", canvas, 560, "メールアドレス", "email");
+        AccountLayout.FieldCaption("EmailLabel", canvas, 570, "メールアドレス", "email");
         AccountLayout.Field("EmailInputField", canvas, 480);
-        AccountLayout.FieldCaption("PassLabel", canvas, 370, "パスワード", "password");
+        AccountLayout.FieldCaption("PassLabel", canvas, 380, "パスワード", "password");
         AccountLayout.Field("PassInputField", canvas, 290, masked: true);
         SettingLayout.ColumnButton("SubmitButton", canvas, 130, "ログイン", "login");
         AccountLayout.Message(canvas, -60);

@@ -13,7 +13,7 @@ public static class MyEmailLoginedSceneLayout
         SettingLayout.Heading(canvas, "登録済みメールアドレス", "emailRegistered");
         AccountLayout.FieldCaption("EmailLabel", canvas, 560, "メールアドレス", "email");
         AccountLayout.Value("EmailText", canvas, 490);
-        AccountLayout.FieldCaption("PassLabel", canvas, 390, "パスワード", "password");
+        AccountLayout.FieldCaption("PassLabel", canvas, 400, "パスワード", "password");
         AccountLayout.Field("PassInputField", canvas, 310, masked: true).ReadOnly = true;
     }
 }

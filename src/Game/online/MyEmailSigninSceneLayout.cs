@@ -11,11 +11,11 @@ public static class MyEmailSigninSceneLayout
         var canvas = ShellLayout.Canvas();
         ShellLayout.ReturnButton(canvas);
         SettingLayout.Heading(canvas, "メールアドレス登録", "emailRegister");
-        AccountLayout.FieldCaption("EmailLabel", canvas, 560, "メールアドレス", "email");
+        AccountLayout.FieldCaption("EmailLabel", canvas, 570, "メールアドレス", "email");
         AccountLayout.Field("EmailInputField", canvas, 480);
-        AccountLayout.FieldCaption("PassLabel", canvas, 370, "パスワード", "password");
+        AccountLayout.FieldCaption("PassLabel", canvas, 380, "パスワード", "password");
         AccountLayout.Field("PassInputField", canvas, 290, masked: true);
-        AccountLayout.FieldCaption("PassConfirmLabel", canvas, 180, "パスワード（確認）", "passwordConfirm");
+        AccountLayout.FieldCaption("PassConfirmLabel", canvas, 190, "パスワード（確認）", "passwordConfirm");
         AccountLayout.Field("PassConfirmInputField", canvas, 100, masked: true);
         SettingLayout.ColumnButton("SubmitButton", canvas, -60, "登録", "register");
         AccountLayout.Message(canvas, -250);

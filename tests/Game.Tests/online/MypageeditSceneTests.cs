@@ -85,7 +85,10 @@ public sealed class MypageeditSceneTests : IDisposable
     [Fact]
     public void TheUserIdIsShownButCannotBeEdited()
     {
-        var id = device.SignIn();
+        device.SignIn();
+        // As wide as a 28-character id can be.
+        var id = new string('W', 28);
+        UserManager.Instance.SetId(id);
         device.Open("MypageeditScene");
         var field = device.Field("UserIdInputField");
 
@@ -96,6 +99,7 @@ public sealed class MypageeditSceneTests : IDisposable
         Assert.True(field.ReadOnly);
         Assert.Equal(id, field.Text);
         Assert.Equal(id, field.TextComponent!.Text);
+        Assert.True(field.TextComponent.Layout().PreferredWidth <= field.TextComponent.SceneObject.Size.X, "the id runs past its field");
         Assert.Equal(id, UserManager.Instance.id);
     }
 
