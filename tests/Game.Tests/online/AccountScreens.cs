@@ -18,10 +18,15 @@ internal sealed class AccountScreens : IDisposable
     private readonly List<IDisposable> scopes = [];
     private bool disposed;
 
-    public AccountScreens(LoopbackHost host, string systemLanguage = "ja-JP", Func<AccountScreens, CredentialStore>? credentials = null)
+    public AccountScreens(
+        LoopbackHost host,
+        string systemLanguage = "ja-JP",
+        Func<AccountScreens, CredentialStore>? credentials = null,
+        int width = 1080,
+        int height = 1920)
     {
         // A blank screen to run frames on before the test opens its screen.
-        Game = GameTestHost.Start(systemLanguage: systemLanguage, scenes: s => s.Register("Blank", _ => { }));
+        Game = GameTestHost.Start(systemLanguage: systemLanguage, width: width, height: height, scenes: s => s.Register("Blank", _ => { }));
         Game.Load("Blank");
         if (credentials is not null)
         {

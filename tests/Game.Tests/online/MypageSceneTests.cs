@@ -94,4 +94,20 @@ public sealed class MypageSceneTests : IDisposable
         Assert.Equal(["MypageScene"], device.Trail);
         Assert.Equal(PageManager.pageTitleMain, PageManager.Instance.page);
     }
+
+    [Theory]
+    [InlineData("MypageScene")]
+    [InlineData("MypageeditScene")]
+    [InlineData("MyEmailSigninScene")]
+    [InlineData("MyEmailLoginScene")]
+    [InlineData("MyEmailLoginedScene")]
+    public void OnATabletShapedScreenTheReturnButtonMovesLeft(string scene)
+    {
+        using var tablet = new AccountScreens(host, width: 1536, height: 2048);
+        tablet.Open(scene);
+
+        var returnButton = tablet.Game.Host.Get("Canvas/ReturnButton");
+
+        Assert.Equal((-600f, 860f), (returnButton.LocalPosition.X, returnButton.LocalPosition.Y));
+    }
 }
