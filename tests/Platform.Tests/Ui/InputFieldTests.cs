@@ -115,6 +115,24 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void AMaskedFieldOffersNoCopyOrCut()
+    {
+        var (host, field, _) = Field();
+        using var _ = host;
+        field.Masked = true;
+        var clipboard = host.Engine.Services.GetOrAdd<IClipboard>(() => new MemoryClipboard());
+        clipboard.SetText("before");
+        host.Type("secret");
+
+        host.PressKey(Key.A, control: true);
+        host.PressKey(Key.C, control: true);
+        host.PressKey(Key.X, control: true);
+
+        Assert.Equal("before", clipboard.GetText());
+        Assert.Equal("secret", field.Text);
+    }
+
+    [Fact]
     public void PressingOutsideTheFieldEndsEditing()
     {
         var (host, field, _) = Field();
