@@ -10,5 +10,6 @@ public static class ResultScenes
         scenes.Register<PlayScoreSaveScene>(PlayScoreSaveScene.SceneName, PlayScoreSaveSceneLayout.Build);
         scenes.Register<ResultScene>(ResultScene.SceneName, ResultSceneLayout.Build);
         scenes.Register<ScoreDeleteScene>("ScoreDeleteScene", ScoreDeleteSceneLayout.Build);
+        scenes.Register<WordselectScene>(WordselectScene.SceneName, WordselectSceneLayout.Build);
     }
 }
