@@ -11,5 +11,6 @@ public static class ResultScenes
         scenes.Register<ResultScene>(ResultScene.SceneName, ResultSceneLayout.Build);
         scenes.Register<ScoreDeleteScene>("ScoreDeleteScene", ScoreDeleteSceneLayout.Build);
         scenes.Register<WordselectScene>(WordselectScene.SceneName, WordselectSceneLayout.Build);
+        scenes.Register<WordWeakScene>(WordWeakScene.SceneName, WordWeakSceneLayout.Build);
     }
 }
