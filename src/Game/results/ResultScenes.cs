@@ -12,5 +12,6 @@ public static class ResultScenes
         scenes.Register<ScoreDeleteScene>("ScoreDeleteScene", ScoreDeleteSceneLayout.Build);
         scenes.Register<WordselectScene>(WordselectScene.SceneName, WordselectSceneLayout.Build);
         scenes.Register<WordWeakScene>(WordWeakScene.SceneName, WordWeakSceneLayout.Build);
+        scenes.Register<CharacterScene>(CharacterScene.SceneName, CharacterSceneLayout.Build);
     }
 }
