@@ -16,7 +16,7 @@ public static class WordPanelTemplate
     public const string Name = "WordPanel";
 
     public const float Width = 1040;
-    public const float Height = 280;
+    public const float Height = 300;
 
     /// <summary>The card's own background, which the current set's tint replaces.</summary>
     public static readonly Color CardColor = Color.White;
@@ -43,17 +43,17 @@ public static class WordPanelTemplate
         bg.Roundness = 24;
         bg.RaycastTarget = false;
         bg.SceneObject.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
-        Line("NameText", face, 78, 64, 44, Ink);
-        Line("DescriptionText", face, 6, 44, 28, Faint);
-        Line("StarText", face, -72, 60, 44, Accent);
-        var pickup = Caption("PickupText", face, TextWidth / 2 - 110, -72, 220, 44, "", 28, Accent);
+        Line("NameText", face, 80, 64, 44, Ink);
+        Line("DescriptionText", face, 8, 44, 28, Faint);
+        Line("StarText", face, -74, 60, 44, Accent);
+        var pickup = Caption("PickupText", face, TextWidth / 2 - 110, -74, 220, 44, "", 28, Accent);
         pickup.Wrap = false;
         pickup.ShrinkToFit = true;
         pickup.HorizontalAlignment = Platform.Ui.Text.HorizontalAlignment.Right;
 
-        CardButton("StartButton", root, 78, 112, "スタート", 38);
-        CardButton("ResultButton", root, -30, 84, "自分の記録", 32);
-        CardButton("NetrankButton", root, -124, 84, "ﾈｯﾄﾗﾝｷﾝｸﾞ", 32);
+        CardButton("StartButton", root, 88, 100, "スタート", 38);
+        CardButton("ResultButton", root, -5, 78, "自分の記録", 32);
+        CardButton("NetrankButton", root, -93, 78, "ﾈｯﾄﾗﾝｷﾝｸﾞ", 32);
     }
 
     /// <summary>One line of the card's text side, left-aligned, made smaller when a long text would not fit.</summary>
