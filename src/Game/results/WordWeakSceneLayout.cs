@@ -8,13 +8,15 @@ namespace Tapora.Game.Results;
 
 /// <summary>
 /// The objects of "WordWeakScene": the way back and the title "Text", the practise-all "PlayButton" and the
-/// overcome deletion "DelButton", the column captions and the list "WordWeaksPanel", all above the bottom banner;
+/// overcome deletion "DelButton", the column captions and the list "WordWeaksPanel", all above the bottom banner (a medium rectangle);
 /// the row, empty-list and spacer templates.
 /// </summary>
 public static class WordWeakSceneLayout
 {
     private const float PanelTop = 470;
-    private const float PanelBottom = -740;
+
+    /// <summary>The bottom banner, a medium rectangle, covers the canvas below y −304 in portrait.</summary>
+    private const float PanelBottom = -300;
 
     private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
     private static readonly Color Sheet = new(1, 1, 1, 0.6f);
