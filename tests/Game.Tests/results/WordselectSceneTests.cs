@@ -62,6 +62,24 @@ public class WordselectSceneTests
         ResultTabsTests.Sounds(game);
 
     [Fact]
+    public void TheTitlesWordSetButtonOpensTheScreenThroughTheLoadingScreen()
+    {
+        using var game = GameTestHost.Start();
+        game.Load(PageManager.TitleScene);
+        // The edition's title component starts a frame after the scene.
+        game.Host.Step();
+        var trail = new List<string>();
+        game.Engine.SceneLoaded += s => trail.Add(s.Name);
+
+        game.Host.Click("WordselectButton");
+        game.RunUntilScene(WordselectScene.SceneName);
+        game.Host.Step();
+
+        Assert.Equal([PageManager.LoadingSceneName, WordselectScene.SceneName], trail);
+        Assert.NotNull(game.Host.Find(RecordRowList.ContentPathOf(WordselectScene.JaPanel) + "/WordPanel0"));
+    }
+
+    [Fact]
     public void AFirstVisitWithoutAnEnglishTableOpensTheJapanesePageWithNothingMoved()
     {
         using var game = Open();
