@@ -124,6 +124,26 @@ public class WordWeakSceneTests
     }
 
     [Fact]
+    public void PractisingOneWordPlaysItInWeakModeAndTheListShowsItsResult()
+    {
+        using var game = Open([Weak("か/さ", 1.5f, kanji: "傘")], realPlay: true);
+
+        game.Host.Click(Content + "/WordWeakPanel1/Button");
+        game.RunUntilScene("PlayScene");
+        game.Host.Step();
+        game.Host.Type("kasa", 0.2);
+        game.Host.Advance(Pref.GetPlayTimeLimitSec() + 1);
+        game.RunUntilScene(WordWeakScene.SceneName);
+        game.Host.Step();
+
+        var stored = Assert.Single(Pref.GetObjectWordWeaks("tango"));
+        Assert.True(stored.kanaPerMinResult > stored.kanaPerMin);
+        Assert.Equal(NumberText.F2(stored.kanaPerMinResult), Text(game, Content + "/WordWeakPanel1/Button/KanaPerMinResult"));
+        Assert.Equal(WordWeakScene.OvercomeColor, game.Host.Get(Content + "/WordWeakPanel1/Button/BgImage").GetComponent<Image>()!.Color);
+        Assert.Empty(Pref.GetObjectScoreHists("tango"));
+    }
+
+    [Fact]
     public void PractisingAllWithNoWeakWordStoredReturnsToTheListAtOnceAndBooksNothing()
     {
         using var game = Open([], realPlay: true);
