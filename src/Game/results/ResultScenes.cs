@@ -10,5 +10,8 @@ public static class ResultScenes
         scenes.Register<PlayScoreSaveScene>(PlayScoreSaveScene.SceneName, PlayScoreSaveSceneLayout.Build);
         scenes.Register<ResultScene>(ResultScene.SceneName, ResultSceneLayout.Build);
         scenes.Register<ScoreDeleteScene>("ScoreDeleteScene", ScoreDeleteSceneLayout.Build);
+        scenes.Register<WordselectScene>(WordselectScene.SceneName, WordselectSceneLayout.Build);
+        scenes.Register<WordWeakScene>(WordWeakScene.SceneName, WordWeakSceneLayout.Build);
+        scenes.Register<CharacterScene>(CharacterScene.SceneName, CharacterSceneLayout.Build);
     }
 }

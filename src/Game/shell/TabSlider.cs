@@ -32,6 +32,12 @@ public sealed class TabSlider
 
     public IReadOnlyList<TabSliderTab> Tabs => tabs;
 
+    /// <summary>
+    /// Where <see cref="ShowRemembered"/> puts panel i while tab c is chosen; null leaves the panel where the layout
+    /// put it. By default the places a slide ends at.
+    /// </summary>
+    public Func<int, int, float?> RememberedX { get; init; } = (panel, chosen) => TargetX(panel, chosen);
+
     /// <summary>The chosen tab by the recorded page id; −1 when the id is none of these tabs.</summary>
     public int ChosenIndex => Array.FindIndex(tabs, t => t.PageId == readPage());
 
@@ -52,10 +58,10 @@ public sealed class TabSlider
     }
 
     /// <summary>Chooses tab <paramref name="index"/>, sliding every panel from where it is to its place.</summary>
-    public void Slide(int index) => Choose(index, slide: true);
+    public void Slide(int index) => Choose(index, slide: true, (panel, chosen) => TargetX(panel, chosen));
 
     /// <summary>Chooses tab <paramref name="index"/>, every panel set at its place at once.</summary>
-    public void Show(int index) => Choose(index, slide: false);
+    public void Show(int index) => Choose(index, slide: false, (panel, chosen) => TargetX(panel, chosen));
 
     /// <summary>
     /// Shows the remembered tab at once when it is not the first: a screen that opens on the first tab leaves its
@@ -66,7 +72,7 @@ public sealed class TabSlider
         var index = ChosenIndex;
         if (index > 0)
         {
-            Show(index);
+            Choose(index, slide: false, RememberedX);
         }
     }
 
@@ -88,15 +94,14 @@ public sealed class TabSlider
         tabs[target].OnClickTween();
     }
 
-    private void Choose(int index, bool slide)
+    private void Choose(int index, bool slide, Func<int, int, float?> placeX)
     {
         for (var i = 0; i < tabs.Length; i++)
         {
-            if (SceneObject.FindInScene(tabs[i].Panel) is not { } panel)
+            if (SceneObject.FindInScene(tabs[i].Panel) is not { } panel || placeX(i, index) is not { } x)
             {
                 continue;
             }
-            var x = TargetX(i, index);
             if (slide)
             {
                 panel.MoveXTo(x, SlideSeconds).ReplaceRunning();

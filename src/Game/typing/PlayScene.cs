@@ -92,6 +92,13 @@ public sealed class PlayScene : AbstractScene
         typing.AddPlayEventCallback(PlayEventOnResponse);
         typing.AddPlayEventValueCallback(PlayEventValueOnResponse);
         Observable.EveryUpdate().Where(_ => GameInput.BackKeyDown).Subscribe(_ => OnClickReturn()).AddTo(this);
+        if (WordManager.Instance.weakFlag && !typing.HasWords)
+        {
+            // Practice with no weak word stored: nothing could be typed, so nothing is played and nothing booked.
+            Log.Warning("PlayScene: no weak word to practise; back to the weak-word list");
+            ended = true;
+            SceneManager.LoadScene("WordWeakScene");
+        }
     }
 
     protected override void OnApplicationPause(bool status)

@@ -91,7 +91,7 @@ public class WordSetKeyRoadTests
                 WordManager.Instance.weakKanjiword = "かさ";
                 game.Load("PlayScene");
                 RunOutOfTime(game);
-                game.RunUntilScene(PageManager.TitleScene);
+                game.RunUntilScene("WordWeakScene");
                 PlayFromTheTitle(game, TypeEveryWord);
                 break;
         }

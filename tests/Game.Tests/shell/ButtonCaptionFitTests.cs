@@ -47,23 +47,27 @@ public class ButtonCaptionFitTests
         {
             return null;
         }
-        if (layout.Lines.Count > 1)
+        // A caption breaks only where its text has a line break (as a paused word set's two-line start label).
+        var written = label.Text.Count(c => c == '\n') + 1;
+        if (layout.Lines.Count > written)
         {
             return $"takes {layout.Lines.Count} lines";
         }
-        var line = layout.Lines[0];
         var text = label.WorldRect;
         var scale = label.SceneObject.LossyScale;
-        var left = text.X + (line.X * scale.X);
-        var right = left + (line.Width * scale.X);
-        var top = text.YMax - (line.Y * scale.Y);
-        var bottom = top - (layout.PreferredHeight * scale.Y);
         var box = RectGeometry.WorldRect(button);
         var clearance = Clearance * button.LossyScale.X;
-        if (left < box.X + clearance || right > box.XMax - clearance)
+        foreach (var line in layout.Lines)
         {
-            return $"spans x {left:F3}..{right:F3}, the button {box.X:F3}..{box.XMax:F3}";
+            var left = text.X + (line.X * scale.X);
+            var right = left + (line.Width * scale.X);
+            if (left < box.X + clearance || right > box.XMax - clearance)
+            {
+                return $"spans x {left:F3}..{right:F3}, the button {box.X:F3}..{box.XMax:F3}";
+            }
         }
+        var top = text.YMax - (layout.Lines[0].Y * scale.Y);
+        var bottom = top - (layout.PreferredHeight * scale.Y);
         if (bottom < box.Y || top > box.YMax)
         {
             return $"spans y {bottom:F3}..{top:F3}, the button {box.Y:F3}..{box.YMax:F3}";
