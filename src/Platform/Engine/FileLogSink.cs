@@ -32,7 +32,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         this.minimum = minimum;
         this.maxBytes = maxBytes;
         this.keptFiles = keptFiles;
-        PrivatePaths.EnsureFolder(Path.GetDirectoryName(this.path)!);
+        PrivateFiles.EnsureFolder(Path.GetDirectoryName(this.path)!);
         Open();
     }
 
@@ -77,8 +77,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Open()
     {
-        PrivatePaths.CloseToOthers(path);
-        var file = PrivatePaths.Open(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        PrivateFiles.CloseToOthers(path);
+        var file = PrivateFiles.Open(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         length = file.Length;
         writer = new StreamWriter(file, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
     }

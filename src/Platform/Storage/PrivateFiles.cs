@@ -36,16 +36,37 @@ public static class PrivateFiles
         }
     }
 
+    /// <summary>Makes a folder of the program's own (and missing parents) with mode 0700, or closes an existing one to others.</summary>
+    public static void EnsureFolder(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+            return;
+        }
+        if (!Directory.Exists(path))
+        {
+            Directory.CreateDirectory(path, FolderMode);
+            return;
+        }
+        CloseToOthers(path);
+    }
+
     /// <summary>Options of a file stream that makes a missing file with mode 0600.</summary>
     public static FileStreamOptions Options(System.IO.FileMode mode, FileAccess access, FileShare share)
     {
         var options = new FileStreamOptions { Mode = mode, Access = access, Share = share };
-        if (!OperatingSystem.IsWindows())
+        // A create mode is refused for streams that can never create their file.
+        if (!OperatingSystem.IsWindows() && mode != System.IO.FileMode.Open && mode != System.IO.FileMode.Truncate && access != FileAccess.Read)
         {
             options.UnixCreateMode = FileMode;
         }
         return options;
     }
+
+    /// <summary>Opens a file, made with mode 0600 when it is created here.</summary>
+    public static FileStream Open(string path, System.IO.FileMode mode, FileAccess access, FileShare share) =>
+        new(path, Options(mode, access, share));
 
     /// <summary>Makes the file empty with mode 0600 when it is missing, so what writes it later writes a private file.</summary>
     public static void Prepare(string path)
@@ -56,10 +77,10 @@ public static class PrivateFiles
         CloseToOthers(path);
     }
 
-    /// <summary>Takes every right of other users away from an existing own file.</summary>
+    /// <summary>Takes every right of other users away from an existing own file or folder.</summary>
     public static void CloseToOthers(string path)
     {
-        if (OperatingSystem.IsWindows() || !File.Exists(path))
+        if (OperatingSystem.IsWindows() || !Path.Exists(path))
         {
             return;
         }
