@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tapora.Platform.Engine;
+using Tapora.Platform.Ui.Rendering;
 using Tapora.Platform.Ui.Text;
 using static Raylib_cs.Raylib;
 
@@ -21,6 +22,7 @@ internal sealed class GlyphAtlas : IDisposable
     private readonly string path;
     private readonly List<Font> pages = [];
     private readonly Dictionary<int, int> pageOf = [];
+    private readonly List<int> missing = [];
 
     public GlyphAtlas(FontFace face, string path, IEnumerable<int> initialCodepoints)
     {
@@ -37,20 +39,31 @@ internal sealed class GlyphAtlas : IDisposable
 
     public FontFace Face => face;
 
-    /// <summary>Makes sure every drawable codepoint of <paramref name="codepoints"/> has a page.</summary>
-    public void Ensure(IEnumerable<int> codepoints)
+    /// <summary>Makes sure every drawable codepoint of the list's text has a page (one new page for all that lack one).</summary>
+    public void Ensure(DrawList list)
     {
-        List<int>? missing = null;
-        foreach (var c in codepoints)
+        // Looked at every frame: index loops and a reused list, so a frame with nothing new allocates nothing.
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
-            if (!pageOf.ContainsKey(c) && face.HasGlyph(c))
+            if (commands[i] is not GlyphsCommand text)
             {
-                (missing ??= []).Add(c);
+                continue;
+            }
+            var placed = text.Glyphs;
+            for (var j = 0; j < placed.Count; j++)
+            {
+                var c = placed[j].Codepoint;
+                if (!pageOf.ContainsKey(c) && face.HasGlyph(c))
+                {
+                    missing.Add(c);
+                }
             }
         }
-        if (missing is not null)
+        if (missing.Count > 0)
         {
             AddPage(WithNeighbours(missing.Distinct().ToList()));
+            missing.Clear();
         }
     }
 

@@ -13,6 +13,10 @@ public sealed class Label : Graphic, IPreferredSize
 
     private readonly TextBlock block = new(sharedFont.Value);
     private (float, Color, Vector2, HorizontalAlignment, VerticalAlignment, bool, float, bool)? lastSettings;
+    private GlyphsCommand? drawn;
+    private TextLayout? drawnLayout;
+    private Rect drawnRect;
+    private Vector3 drawnScale;
 
     public Label()
     {
@@ -84,21 +88,40 @@ public sealed class Label : Graphic, IPreferredSize
     internal override void Draw(DrawList list)
     {
         var layout = Layout();
-        var glyphs = layout.Glyphs;
-        if (glyphs.Length == 0)
+        if (layout.Glyphs.Length == 0)
         {
             return;
         }
         var rect = WorldRect;
         var scale = SceneObject.LossyScale;
+        var outline = SceneObject.GetComponent<Outline>();
+        var outlined = outline is { Enabled: true };
+        var outlineColor = outlined ? outline!.EffectColor * Tint : Color.Clear;
+        var outlineWidth = outlined ? outline!.Width * scale.X : 0;
+        // A steady frame draws what the last one drew: the glyphs are placed again only when the layout or
+        // the rectangle changed, and the command is made again only when something in it changed.
+        if (drawn is not { } last || drawnLayout != layout || drawnRect != rect || drawnScale != scale)
+        {
+            drawnLayout = layout;
+            drawnRect = rect;
+            drawnScale = scale;
+            drawn = new GlyphsCommand(Font, Place(layout.Glyphs, rect, scale), outlineColor, outlineWidth);
+        }
+        else if (last.OutlineColor != outlineColor || last.OutlineWidth != outlineWidth)
+        {
+            drawn = last with { OutlineColor = outlineColor, OutlineWidth = outlineWidth };
+        }
+        list.Add(drawn);
+    }
+
+    private static PlacedGlyph[] Place(ReadOnlySpan<PositionedGlyph> glyphs, Rect rect, Vector3 scale)
+    {
         var placed = new PlacedGlyph[glyphs.Length];
         for (var i = 0; i < glyphs.Length; i++)
         {
             var g = glyphs[i];
             placed[i] = new PlacedGlyph(g.Codepoint, new Vector2(rect.X + (g.X * scale.X), rect.YMax - (g.Y * scale.Y)), g.Size * scale.Y, g.Color);
         }
-        var outline = SceneObject.GetComponent<Outline>();
-        var outlined = outline is { Enabled: true };
-        list.Add(new GlyphsCommand(Font, placed, outlined ? outline!.EffectColor * Tint : Color.Clear, outlined ? outline!.Width * scale.X : 0));
+        return placed;
     }
 }

@@ -7,6 +7,9 @@ namespace Tapora.Platform.Ui;
 public sealed class Polyline : Graphic
 {
     private readonly List<Vector2> points = [];
+    private PolylineCommand? drawn;
+    private Vector3 drawnOrigin;
+    private Vector3 drawnScale;
 
     public IReadOnlyList<Vector2> Points => points;
 
@@ -22,6 +25,7 @@ public sealed class Polyline : Graphic
     {
         points.Clear();
         points.AddRange(localPoints);
+        drawn = null;
     }
 
     internal override void Draw(DrawList list)
@@ -32,11 +36,24 @@ public sealed class Polyline : Graphic
         }
         var origin = SceneObject.WorldPosition;
         var scale = SceneObject.LossyScale;
-        var world = new Vector2[points.Count];
-        for (var i = 0; i < points.Count; i++)
+        var width = LineWidth * scale.X;
+        var color = DrawnColor;
+        // A steady frame draws what the last one drew: the points are placed again only when they or the object moved.
+        if (drawn is not { } last || drawnOrigin != origin || drawnScale != scale)
         {
-            world[i] = new Vector2(origin.X + (points[i].X * scale.X), origin.Y + (points[i].Y * scale.Y));
+            drawnOrigin = origin;
+            drawnScale = scale;
+            var world = new Vector2[points.Count];
+            for (var i = 0; i < points.Count; i++)
+            {
+                world[i] = new Vector2(origin.X + (points[i].X * scale.X), origin.Y + (points[i].Y * scale.Y));
+            }
+            drawn = new PolylineCommand(world, width, color);
         }
-        list.Add(new PolylineCommand(world, LineWidth * scale.X, DrawnColor));
+        else if (last.Width != width || last.Color != color)
+        {
+            drawn = last with { Width = width, Color = color };
+        }
+        list.Add(drawn);
     }
 }

@@ -7,13 +7,19 @@ public static class UiLayout
 {
     public static void Rebuild(GameEngine engine)
     {
-        foreach (var root in engine.ActiveScene?.Roots ?? [])
+        if (engine.ActiveScene is { } scene)
         {
-            Apply(root);
+            ApplyAll(scene.Roots);
         }
-        foreach (var root in engine.PersistentScene.Roots)
+        ApplyAll(engine.PersistentScene.Roots);
+    }
+
+    // Index loops: this runs over every object each frame, and the lists' enumerators would be boxed through the interface.
+    private static void ApplyAll(IReadOnlyList<SceneObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
         {
-            Apply(root);
+            Apply(objects[i]);
         }
     }
 
@@ -23,18 +29,16 @@ public static class UiLayout
         {
             return;
         }
-        foreach (var child in o.Children)
-        {
-            Apply(child);
-        }
+        ApplyAll(o.Children);
         // A fitter sizes the object from the group's total, and the rows hang from the fitted top edge:
         // group, fitter, group again.
         var group = o.GetComponent<VerticalLayoutGroup>() is { Enabled: true } g ? g : null;
         group?.ApplyLayout();
         var resized = false;
-        foreach (var component in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is ILayoutElement element and not VerticalLayoutGroup and Behaviour { Enabled: true })
+            if (components[i] is ILayoutElement element and not VerticalLayoutGroup and Behaviour { Enabled: true })
             {
                 element.ApplyLayout();
                 resized = true;

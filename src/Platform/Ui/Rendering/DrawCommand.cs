@@ -20,7 +20,11 @@ public sealed record PolylineCommand(IReadOnlyList<Vector2> Points, float Width,
 /// <summary>Everything up to the matching <see cref="PopClipCommand"/> is clipped to the rectangle.</summary>
 public sealed record PushClipCommand(Rect Rect) : DrawCommand;
 
-public sealed record PopClipCommand : DrawCommand;
+public sealed record PopClipCommand : DrawCommand
+{
+    /// <summary>The one a frame adds: every pop is alike.</summary>
+    public static PopClipCommand Instance { get; } = new();
+}
 
 /// <summary>
 /// One glyph: codepoint, world position of its pen origin at the top of its line (baseline minus ascent),

@@ -7,6 +7,9 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
+    /// <summary>The scene roots in drawing order, reused by every build so that ordering them allocates nothing.</summary>
+    internal List<Engine.SceneObject> Roots { get; } = [];
+
     public void Add(DrawCommand command) => commands.Add(command);
 
     public void Clear() => commands.Clear();
