@@ -134,8 +134,10 @@ internal sealed class RaylibRenderer(GameEngine engine, GlyphAtlas glyphs, Textu
     private void DrawGlyphs(GlyphsCommand command)
     {
         var outline = command.OutlineWidth * pixelsPerUnit;
-        foreach (var glyph in command.Glyphs)
+        var placed = command.Glyphs;
+        for (var g = 0; g < placed.Count; g++)
         {
+            var glyph = placed[g];
             if (!glyphs.TryGetFont(glyph.Codepoint, out var font))
             {
                 continue;
