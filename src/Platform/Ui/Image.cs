@@ -50,23 +50,18 @@ public sealed class Image : Graphic
         list.Add(RectCommand(rect, color, CornerRadii * SceneObject.LossyScale.X, outlineColor, outlineWidth));
     }
 
-    // A steady frame draws what the last one drew: the command is made again only when something in it changed.
+    // The widget's own commands, updated in place: drawing allocates nothing, whether the image moves or not.
     private RectCommand RectCommand(Rect rect, Color fill, Vector4 radii, Color outlineColor, float outlineWidth)
     {
-        if (drawnRect is not { } last || last.Rect != rect || last.Fill != fill || last.CornerRadii != radii
-            || last.OutlineColor != outlineColor || last.OutlineWidth != outlineWidth)
-        {
-            drawnRect = new RectCommand(rect, fill, radii, outlineColor, outlineWidth);
-        }
+        drawnRect ??= new RectCommand(rect, fill, radii, outlineColor, outlineWidth);
+        drawnRect.Set(rect, fill, radii, outlineColor, outlineWidth);
         return drawnRect;
     }
 
     private SpriteCommand SpriteCommand(Rect rect, Sprite sprite, Color tint)
     {
-        if (drawnSprite is not { } last || last.Rect != rect || !ReferenceEquals(last.Sprite, sprite) || last.Tint != tint)
-        {
-            drawnSprite = new SpriteCommand(rect, sprite, tint);
-        }
+        drawnSprite ??= new SpriteCommand(rect, sprite, tint);
+        drawnSprite.Set(rect, sprite, tint);
         return drawnSprite;
     }
 }

@@ -14,6 +14,7 @@ public sealed class Label : Graphic, IPreferredSize
     private readonly TextBlock block = new(sharedFont.Value);
     private (float, Color, Vector2, HorizontalAlignment, VerticalAlignment, bool, float, bool)? lastSettings;
     private GlyphsCommand? drawn;
+    private PlacedGlyph[] placed = [];
     private TextLayout? drawnLayout;
     private Rect drawnRect;
     private Vector3 drawnScale;
@@ -98,30 +99,30 @@ public sealed class Label : Graphic, IPreferredSize
         var outlined = outline is { Enabled: true };
         var outlineColor = outlined ? outline!.EffectColor * Tint : Color.Clear;
         var outlineWidth = outlined ? outline!.Width * scale.X : 0;
-        // A steady frame draws what the last one drew: the glyphs are placed again only when the layout or
-        // the rectangle changed, and the command is made again only when something in it changed.
-        if (drawn is not { } last || drawnLayout != layout || drawnRect != rect || drawnScale != scale)
+        // The widget's own command, updated in place: the glyphs are placed again only when the layout or the
+        // rectangle changed, into the same array while their number stays, so drawing allocates nothing.
+        if (drawnLayout != layout || drawnRect != rect || drawnScale != scale)
         {
             drawnLayout = layout;
             drawnRect = rect;
             drawnScale = scale;
-            drawn = new GlyphsCommand(Font, Place(layout.Glyphs, rect, scale), outlineColor, outlineWidth);
+            if (placed.Length != layout.Glyphs.Length)
+            {
+                placed = new PlacedGlyph[layout.Glyphs.Length];
+            }
+            Place(layout.Glyphs, rect, scale, placed);
         }
-        else if (last.OutlineColor != outlineColor || last.OutlineWidth != outlineWidth)
-        {
-            drawn = last with { OutlineColor = outlineColor, OutlineWidth = outlineWidth };
-        }
+        drawn ??= new GlyphsCommand(Font, placed, outlineColor, outlineWidth);
+        drawn.Set(placed, outlineColor, outlineWidth);
         list.Add(drawn);
     }
 
-    private static PlacedGlyph[] Place(ReadOnlySpan<PositionedGlyph> glyphs, Rect rect, Vector3 scale)
+    private static void Place(ReadOnlySpan<PositionedGlyph> glyphs, Rect rect, Vector3 scale, PlacedGlyph[] placed)
     {
-        var placed = new PlacedGlyph[glyphs.Length];
         for (var i = 0; i < glyphs.Length; i++)
         {
             var g = glyphs[i];
             placed[i] = new PlacedGlyph(g.Codepoint, new Vector2(rect.X + (g.X * scale.X), rect.YMax - (g.Y * scale.Y)), g.Size * scale.Y, g.Color);
         }
-        return placed;
     }
 }

@@ -8,6 +8,8 @@ public sealed class Polyline : Graphic
 {
     private readonly List<Vector2> points = [];
     private PolylineCommand? drawn;
+    private Vector2[] world = [];
+    private bool placed;
     private Vector3 drawnOrigin;
     private Vector3 drawnScale;
 
@@ -25,7 +27,7 @@ public sealed class Polyline : Graphic
     {
         points.Clear();
         points.AddRange(localPoints);
-        drawn = null;
+        placed = false;
     }
 
     internal override void Draw(DrawList list)
@@ -36,24 +38,24 @@ public sealed class Polyline : Graphic
         }
         var origin = SceneObject.WorldPosition;
         var scale = SceneObject.LossyScale;
-        var width = LineWidth * scale.X;
-        var color = DrawnColor;
-        // A steady frame draws what the last one drew: the points are placed again only when they or the object moved.
-        if (drawn is not { } last || drawnOrigin != origin || drawnScale != scale)
+        // The widget's own command, updated in place: the points are placed again only when they or the object
+        // moved, into the same array while their number stays, so drawing allocates nothing.
+        if (!placed || drawnOrigin != origin || drawnScale != scale)
         {
+            placed = true;
             drawnOrigin = origin;
             drawnScale = scale;
-            var world = new Vector2[points.Count];
+            if (world.Length != points.Count)
+            {
+                world = new Vector2[points.Count];
+            }
             for (var i = 0; i < points.Count; i++)
             {
                 world[i] = new Vector2(origin.X + (points[i].X * scale.X), origin.Y + (points[i].Y * scale.Y));
             }
-            drawn = new PolylineCommand(world, width, color);
         }
-        else if (last.Width != width || last.Color != color)
-        {
-            drawn = last with { Width = width, Color = color };
-        }
+        drawn ??= new PolylineCommand(world, LineWidth * scale.X, DrawnColor);
+        drawn.Set(world, LineWidth * scale.X, DrawnColor);
         list.Add(drawn);
     }
 }

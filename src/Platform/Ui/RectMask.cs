@@ -8,14 +8,12 @@ public sealed class RectMask : Behaviour
 {
     private PushClipCommand? clip;
 
-    /// <summary>The clip of the object's rectangle; the last one again while the rectangle stays put.</summary>
+    /// <summary>The clip of the object's rectangle: the mask's own command, updated in place.</summary>
     internal PushClipCommand ClipCommand()
     {
         var rect = RectGeometry.WorldRect(SceneObject);
-        if (clip is null || clip.Rect != rect)
-        {
-            clip = new PushClipCommand(rect);
-        }
+        clip ??= new PushClipCommand(rect);
+        clip.Set(rect);
         return clip;
     }
 }

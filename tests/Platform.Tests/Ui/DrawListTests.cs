@@ -54,16 +54,20 @@ public class DrawListTests
     }
 
     [Fact]
-    public void AnUnchangedFrameDrawsTheSameCommandsAgain()
+    public void AWidgetUpdatesItsOwnCommandRatherThanMakingANewOne()
     {
         using var host = Scene();
         var first = new DrawList();
         UiRenderer.Build(host.Engine, first);
+        var box = Object(host.Engine.ActiveScene!.FindRoot("Canvas")!, "Box");
+        var before = RectGeometry.WorldRect(box);
+        box.LocalPosition += new Vector3(0, 40, 0);
         host.Step();
         var second = new DrawList();
         UiRenderer.Build(host.Engine, second);
 
         Assert.Equal(first.Commands, second.Commands, ReferenceEqualityComparer.Instance);
+        Assert.Contains(second.Commands, c => c is RectCommand r && r.Rect == RectGeometry.WorldRect(box) && r.Rect != before);
     }
 
     private static HeadlessHost Scene()
