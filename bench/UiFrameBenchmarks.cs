@@ -7,12 +7,17 @@ using Tapora.Platform.Ui.Rendering;
 
 namespace Tapora.Bench;
 
-/// <summary>The engine-side work of one frame of a screen of 200 widgets: the frame itself and its draw list.</summary>
+/// <summary>
+/// The engine-side work of one frame of a screen of 200 widgets: the frame itself and its draw list, with the
+/// screen still and with every row moving (a scrolled list, a sliding panel).
+/// </summary>
 [MemoryDiagnoser]
 public class UiFrameBenchmarks
 {
     private readonly DrawList list = new();
     private HeadlessHost host = null!;
+    private SceneObject canvas = null!;
+    private float offset;
 
     [GlobalSetup]
     public void SetUp()
@@ -20,7 +25,7 @@ public class UiFrameBenchmarks
         var scenes = new SceneRegistry();
         scenes.Register("Screen", _ =>
         {
-            var canvas = new SceneObject("Canvas");
+            canvas = new SceneObject("Canvas");
             Canvas.On(canvas);
             for (var i = 0; i < 100; i++)
             {
@@ -42,6 +47,20 @@ public class UiFrameBenchmarks
     [Benchmark]
     public int FrameAndDrawList()
     {
+        host.Step();
+        UiRenderer.Build(host.Engine, list);
+        return list.Commands.Count;
+    }
+
+    [Benchmark]
+    public int MovingFrameAndDrawList()
+    {
+        offset = offset > 100 ? 0 : offset + 0.5f;
+        for (var i = 0; i < canvas.ChildCount; i++)
+        {
+            var row = canvas.GetChild(i);
+            row.LocalPosition = new Vector3(offset, row.LocalPosition.Y, 0);
+        }
         host.Step();
         UiRenderer.Build(host.Engine, list);
         return list.Commands.Count;

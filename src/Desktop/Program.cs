@@ -107,7 +107,7 @@ public static class Program
                 ScreenshotFile = options.ScreenshotFile,
                 Frames = options.Frames,
                 Measure = options.Measure,
-                InitialCodepoints = [.. WordListCodepoints.All().Union(TextTableCodepoints.All())],
+                InitialCodepoints = () => WordListCodepoints.All().Union(TextTableCodepoints.All()),
             },
             beforeFirstScene: Bootstrap.Run,
             firstScene: options.Scene);

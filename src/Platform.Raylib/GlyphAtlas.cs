@@ -1,56 +1,85 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
 using Tapora.Platform.Engine;
+using Tapora.Platform.Ui.Rendering;
 using Tapora.Platform.Ui.Text;
 using static Raylib_cs.Raylib;
 
 namespace Tapora.Platform.Raylib;
 
 /// <summary>
-/// raylib fonts of one font file in pages of glyphs: the codepoints known at start in the first pages,
-/// later ones (names, chat, news) in a small new page when first met, so no single atlas grows too large.
+/// raylib fonts of one font file in pages of glyphs. The codepoints known at start are rasterised into pages on
+/// a worker thread while the first frames are drawn, and each page is taken in when ready; a codepoint drawn
+/// before its page is ready, or not known at start (names, chat, news), gets a small page when first met.
+/// No single atlas grows too large.
 /// </summary>
-internal sealed class GlyphAtlas : IDisposable
+internal sealed unsafe class GlyphAtlas : IDisposable
 {
     /// <summary>Pixel height glyphs are rasterised at; larger text is scaled with bilinear filtering.</summary>
     public const int BaseSize = 64;
 
-    private const int PageCapacity = 512;
+    /// <summary>The side of the largest atlas page, in pixels.</summary>
+    private const int PageSide = 2048;
+
+    /// <summary>The space raylib leaves around each glyph of a font's atlas.</summary>
+    private const int GlyphPadding = 4;
 
     private readonly FontFace face;
-    private readonly string path;
+    private readonly MappedFontFile file;
     private readonly List<Font> pages = [];
     private readonly Dictionary<int, int> pageOf = [];
+    private readonly List<int> missing = [];
+    private readonly ConcurrentQueue<RasterPage> prepared = new();
+    private readonly CancellationTokenSource stopping = new();
+    private readonly Task preparing;
 
-    public GlyphAtlas(FontFace face, string path, IEnumerable<int> initialCodepoints)
+    public GlyphAtlas(FontFace face, string path, Func<IEnumerable<int>> initialCodepoints)
     {
         this.face = face;
-        this.path = path;
-        var watch = Stopwatch.StartNew();
-        var wanted = initialCodepoints.Concat(Enumerable.Range(0x20, 0x5F)).Distinct().Where(face.HasGlyph).Order().ToArray();
-        foreach (var chunk in wanted.Chunk(PageCapacity))
-        {
-            AddPage(chunk);
-        }
-        Log.Info($"GlyphAtlas: {wanted.Length} glyphs in {pages.Count} pages in {watch.ElapsedMilliseconds} ms");
+        // Mapped, not read: the file is large and the rasteriser reads only the glyphs it is asked for.
+        file = MappedFontFile.Open(path);
+        preparing = Task.Run(() => Prepare(initialCodepoints));
     }
 
     public FontFace Face => face;
 
-    /// <summary>Makes sure every drawable codepoint of <paramref name="codepoints"/> has a page.</summary>
-    public void Ensure(IEnumerable<int> codepoints)
+    /// <summary>
+    /// Takes in a page made on the worker if one is ready (one a frame, each is a texture upload), then makes sure
+    /// every drawable codepoint of the list's text has a page: one new page for all that lack one.
+    /// </summary>
+    public void Ensure(DrawList list)
     {
-        List<int>? missing = null;
-        foreach (var c in codepoints)
+        if (prepared.TryDequeue(out var ready))
         {
-            if (!pageOf.ContainsKey(c) && face.HasGlyph(c))
+            Add(ready);
+        }
+        // Looked at every frame: index loops and a reused list, so a frame with nothing new allocates nothing.
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i] is not GlyphsCommand text)
             {
-                (missing ??= []).Add(c);
+                continue;
+            }
+            var placed = text.Glyphs;
+            for (var j = 0; j < placed.Count; j++)
+            {
+                var c = placed[j].Codepoint;
+                if (!pageOf.ContainsKey(c) && face.HasGlyph(c))
+                {
+                    missing.Add(c);
+                }
             }
         }
-        if (missing is not null)
+        if (missing.Count > 0)
         {
-            AddPage(WithNeighbours(missing.Distinct().ToList()));
+            foreach (var page in Rasterize(WithNeighbours(missing.Distinct().ToList())))
+            {
+                Add(page);
+            }
+            missing.Clear();
+            file.DropResidentPages();
         }
     }
 
@@ -68,12 +97,49 @@ internal sealed class GlyphAtlas : IDisposable
 
     public void Dispose()
     {
+        stopping.Cancel();
+        preparing.Wait();
+        while (prepared.TryDequeue(out var page))
+        {
+            page.Free();
+        }
         foreach (var page in pages)
         {
             UnloadFont(page);
         }
         pages.Clear();
         pageOf.Clear();
+        file.Dispose();
+        stopping.Dispose();
+    }
+
+    /// <summary>Rasterises the codepoints known at start into pages, on the worker thread.</summary>
+    private void Prepare(Func<IEnumerable<int>> initialCodepoints)
+    {
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            var wanted = initialCodepoints().Concat(Enumerable.Range(0x20, 0x5F)).Distinct().Where(face.HasGlyph).Order().ToArray();
+            var pageCount = 0;
+            foreach (var page in Rasterize(wanted))
+            {
+                if (stopping.IsCancellationRequested)
+                {
+                    page.Free();
+                    continue;
+                }
+                prepared.Enqueue(page);
+                pageCount++;
+            }
+            // The outlines read are not needed again until a glyph is first met.
+            file.DropResidentPages();
+            Log.Info($"GlyphAtlas: {wanted.Length} glyphs in {pageCount} pages prepared in {watch.ElapsedMilliseconds} ms");
+        }
+        catch (Exception e)
+        {
+            // The glyphs are still made when first drawn.
+            Log.Error($"GlyphAtlas: the glyphs known at start could not be prepared: {e.Message}");
+        }
     }
 
     /// <summary>
@@ -97,24 +163,130 @@ internal sealed class GlyphAtlas : IDisposable
         return [.. page.Order()];
     }
 
-    private void AddPage(int[] codepoints)
+    /// <summary>
+    /// The glyphs and their atlas images, as raylib's font loading makes them, in as many pages as they need; no
+    /// GPU work, so any thread can do it. raylib sizes an atlas from the glyphs' widths at a whole row per glyph
+    /// height and rounds it up to a power of two, so the glyphs are split where the next page would outgrow
+    /// <see cref="PageSide"/>: a page is then as full as raylib's packing allows, not a quarter empty.
+    /// The glyphs' own bitmaps are freed once they are in an atlas (only drawing into images would read them).
+    /// </summary>
+    private List<RasterPage> Rasterize(int[] codepoints)
     {
+        var pages = new List<RasterPage>();
         if (codepoints.Length == 0)
         {
-            return;
+            return pages;
         }
-        var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        GlyphInfo* glyphs;
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = LoadFontData(file.Start, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null)
+        {
+            Log.Error($"GlyphAtlas: {codepoints.Length} glyphs could not be rasterised");
+            return pages;
+        }
+        try
+        {
+            for (var start = 0; start < codepoints.Length;)
+            {
+                var end = PageEnd(glyphs, start, codepoints.Length);
+                pages.Add(Page(codepoints[start..end], glyphs + start));
+                start = end;
+            }
+        }
+        finally
+        {
+            // Each page took its own copy of its glyphs' data, and their bitmaps are freed.
+            MemFree(glyphs);
+        }
+        return pages;
+    }
+
+    /// <summary>The end of the page that starts at <paramref name="start"/>: as many glyphs as raylib's estimate fits in one page.</summary>
+    private static int PageEnd(GlyphInfo* glyphs, int start, int count)
+    {
+        // raylib's estimate: the glyphs' padded widths times a padded row height, with a fifth to spare; kept a
+        // little under the page's area so that rounding in its logarithm cannot double the page.
+        const double PageArea = 0.95 * PageSide * PageSide;
+        const int RowHeight = BaseSize + (2 * GlyphPadding);
+        double width = 0;
+        var end = start;
+        while (end < count)
+        {
+            width += glyphs[end].Image.Width + (2 * GlyphPadding);
+            if (end > start && width * RowHeight * 1.2 > PageArea)
+            {
+                break;
+            }
+            end++;
+        }
+        return end;
+    }
+
+    /// <summary>One page of glyphs rasterised by <see cref="Rasterize"/>: their own copy of the glyph data and their atlas.</summary>
+    private static RasterPage Page(int[] codepoints, GlyphInfo* rasterised)
+    {
+        var count = codepoints.Length;
+        var size = count * sizeof(GlyphInfo);
+        var glyphs = (GlyphInfo*)MemAlloc((uint)size);
+        Buffer.MemoryCopy(rasterised, glyphs, size, size);
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 0);
+        for (var i = 0; i < count; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        return new RasterPage(codepoints, glyphs, recs, atlas);
+    }
+
+    /// <summary>Uploads a page's atlas and maps its codepoints; a codepoint already in a page stays there.</summary>
+    private void Add(RasterPage page)
+    {
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = page.Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = LoadTextureFromImage(page.Atlas),
+            Recs = page.Recs,
+            Glyphs = page.Glyphs,
+        };
+        UnloadImage(page.Atlas);
         if (!IsFontValid(font))
         {
-            Log.Error($"GlyphAtlas: a page of {codepoints.Length} glyphs could not be made from {path}");
+            Log.Error($"GlyphAtlas: a page of {page.Codepoints.Length} glyphs could not be made");
+            UnloadFont(font);
             return;
         }
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var index = pages.Count;
         pages.Add(font);
-        foreach (var c in codepoints)
+        foreach (var c in page.Codepoints)
         {
-            pageOf[c] = index;
+            pageOf.TryAdd(c, index);
+        }
+    }
+
+    /// <summary>A page rasterised but not yet uploaded: raylib's glyph data, glyph rectangles and atlas image.</summary>
+    private sealed class RasterPage(int[] codepoints, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        public int[] Codepoints { get; } = codepoints;
+
+        public GlyphInfo* Glyphs { get; } = glyphs;
+
+        public Rectangle* Recs { get; } = recs;
+
+        public Image Atlas { get; } = atlas;
+
+        /// <summary>Frees a page that is never uploaded.</summary>
+        public void Free()
+        {
+            UnloadImage(Atlas);
+            UnloadFontData(Glyphs, Codepoints.Length);
+            MemFree(Recs);
         }
     }
 }

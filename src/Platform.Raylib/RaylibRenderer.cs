@@ -17,15 +17,17 @@ internal sealed class RaylibRenderer(GameEngine engine, GlyphAtlas glyphs, Textu
 
     private readonly Stack<Rectangle> clips = new();
     private readonly Vector2[] fan = new Vector2[(4 * (CornerSegments + 1)) + 2];
+    private Vector2[] linePoints = new Vector2[64];
     private float pixelsPerUnit;
 
     public void Draw(DrawList list)
     {
         pixelsPerUnit = ScreenMapping.PixelsPerWorldUnit(engine);
-        glyphs.Ensure(list.Commands.OfType<GlyphsCommand>().SelectMany(g => g.Glyphs).Select(g => g.Codepoint));
-        foreach (var command in list.Commands)
+        glyphs.Ensure(list);
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
-            switch (command)
+            switch (commands[i])
             {
                 case RectCommand rect:
                     DrawRect(rect);
@@ -101,23 +103,23 @@ internal sealed class RaylibRenderer(GameEngine engine, GlyphAtlas glyphs, Textu
     {
         // Counter-clockwise as seen on screen: top left, bottom left, bottom right, top right; angles as seen
         // (0° right, 90° up), which is why the y offset is negated in y-down screen space.
-        var corners = new (Vector2 Center, float Radius, float From)[]
-        {
-            (new Vector2(r.X + radii.X, r.Y + radii.X), radii.X, 90),
-            (new Vector2(r.X + radii.W, r.Y + r.Height - radii.W), radii.W, 180),
-            (new Vector2(r.X + r.Width - radii.Z, r.Y + r.Height - radii.Z), radii.Z, 270),
-            (new Vector2(r.X + r.Width - radii.Y, r.Y + radii.Y), radii.Y, 0),
-        };
         var n = start;
-        foreach (var (center, radius, from) in corners)
-        {
-            for (var i = 0; i <= CornerSegments; i++)
-            {
-                var angle = (from + (90f * i / CornerSegments)) * MathF.PI / 180;
-                points[n++] = center + new Vector2(MathF.Cos(angle) * radius, -MathF.Sin(angle) * radius);
-            }
-        }
+        n = Corner(points, n, new Vector2(r.X + radii.X, r.Y + radii.X), radii.X, 90);
+        n = Corner(points, n, new Vector2(r.X + radii.W, r.Y + r.Height - radii.W), radii.W, 180);
+        n = Corner(points, n, new Vector2(r.X + r.Width - radii.Z, r.Y + r.Height - radii.Z), radii.Z, 270);
+        n = Corner(points, n, new Vector2(r.X + r.Width - radii.Y, r.Y + radii.Y), radii.Y, 0);
         return n - start;
+    }
+
+    /// <summary>Writes one corner's arc from <paramref name="n"/>; returns the index after it.</summary>
+    private static int Corner(Vector2[] points, int n, Vector2 center, float radius, float from)
+    {
+        for (var i = 0; i <= CornerSegments; i++)
+        {
+            var angle = (from + (90f * i / CornerSegments)) * MathF.PI / 180;
+            points[n++] = center + new Vector2(MathF.Cos(angle) * radius, -MathF.Sin(angle) * radius);
+        }
+        return n;
     }
 
     private void DrawSprite(SpriteCommand command)
@@ -133,8 +135,10 @@ internal sealed class RaylibRenderer(GameEngine engine, GlyphAtlas glyphs, Textu
     private void DrawGlyphs(GlyphsCommand command)
     {
         var outline = command.OutlineWidth * pixelsPerUnit;
-        foreach (var glyph in command.Glyphs)
+        var placed = command.Glyphs;
+        for (var g = 0; g < placed.Count; g++)
         {
+            var glyph = placed[g];
             if (!glyphs.TryGetFont(glyph.Codepoint, out var font))
             {
                 continue;
@@ -156,8 +160,16 @@ internal sealed class RaylibRenderer(GameEngine engine, GlyphAtlas glyphs, Textu
 
     private void DrawPolyline(PolylineCommand command)
     {
-        var points = command.Points.Select(ToScreen).ToArray();
-        DrawSplineLinear(points, points.Length, Math.Max(1, command.Width * pixelsPerUnit), ToRaylib(command.Color));
+        var count = command.Points.Count;
+        if (linePoints.Length < count)
+        {
+            linePoints = new Vector2[Math.Max(count, linePoints.Length * 2)];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            linePoints[i] = ToScreen(command.Points[i]);
+        }
+        DrawSplineLinear(linePoints, count, Math.Max(1, command.Width * pixelsPerUnit), ToRaylib(command.Color));
     }
 
     private void PushClip(Rect world)

@@ -14,8 +14,11 @@ public sealed class RaylibWindowOptions
 
     public int Frames { get; init; } = 30;
 
-    /// <summary>Codepoints drawn from the start (the word lists, the text tables).</summary>
-    public IReadOnlyCollection<int> InitialCodepoints { get; init; } = [];
+    /// <summary>
+    /// Codepoints drawn from the start (the word lists, the text tables). Asked for on a worker thread, which
+    /// makes their glyphs while the first frames are drawn, so working them out keeps no frame waiting.
+    /// </summary>
+    public Func<IEnumerable<int>> InitialCodepoints { get; init; } = () => [];
 
     /// <summary>Print start-up, frame and input timings when the window closes.</summary>
     public bool Measure { get; init; }

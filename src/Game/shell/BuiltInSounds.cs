@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Audio.Synthesis;
 
@@ -33,7 +34,7 @@ public static class BuiltInSounds
         Made(Fall, EffectSounds.Fall),
     ];
 
-    private static readonly Lazy<Task> Rendering = new(() => Task.WhenAll(Sounds.Select(s => Task.Run(() => s.Clip.Value))));
+    private static readonly Lazy<Task> Rendering = new(RenderAll);
 
     /// <summary>Every name, the three tracks first, then the six effects.</summary>
     public static IReadOnlyList<string> Names { get; } = Sounds.Select(s => s.Name).ToArray();
@@ -54,5 +55,22 @@ public static class BuiltInSounds
         }
     }
 
-    private static (string, Lazy<AudioClip>) Made(string name, Func<string, AudioClip> render) => (name, new Lazy<AudioClip>(() => render(name)));
+    // Each sound is made once a run: its mix buffers come from a pool of its own that goes when it is made, where
+    // the shared pool would keep them (some 30 MB) for the rest of the run.
+    private static async Task RenderAll()
+    {
+        try
+        {
+            await Task.WhenAll(Sounds.Select(s => Task.Run(() => s.Clip.Value))).ConfigureAwait(false);
+        }
+        finally
+        {
+            // Their work buffers (some 30 MB) are garbage now, and a program that allocates nothing in a steady
+            // frame may not collect again for a long time: a background collection hands the memory back.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+    }
+
+    private static (string, Lazy<AudioClip>) Made(string name, Func<string, ArrayPool<float>?, AudioClip> render) =>
+        (name, new Lazy<AudioClip>(() => render(name, ArrayPool<float>.Create())));
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Audio.Synthesis;
 
@@ -10,27 +11,27 @@ namespace Tapora.Game.Shell;
 internal static class EffectSounds
 {
     /// <summary>A round pop rising an octave, with a tiny bright tick: a friendly "yes".</summary>
-    public static AudioClip OkClick(string name)
+    public static AudioClip OkClick(string name, ArrayPool<float>? buffers = null)
     {
-        using var mix = Mono(0.12);
+        using var mix = Mono(0.12, buffers);
         mix.AddNote(Instruments.Blip, 0, 0.02, 520, glideTo: 1040, glideSeconds: 0.03);
         mix.AddNote(Instruments.Blip, 0.004, 0.008, 2093, velocity: 0.2f);
         return ClipMastering.ToClip(mix, name);
     }
 
     /// <summary>Two soft, falling notes: a gentle "back".</summary>
-    public static AudioClip CancelClick(string name)
+    public static AudioClip CancelClick(string name, ArrayPool<float>? buffers = null)
     {
-        using var mix = Mono(0.16);
+        using var mix = Mono(0.16, buffers);
         mix.AddNote(Instruments.SoftBlip, 0, 0.025, 660, glideTo: 520, glideSeconds: 0.025);
         mix.AddNote(Instruments.SoftBlip, 0.045, 0.03, 392, velocity: 0.8f);
         return ClipMastering.ToClip(mix, name);
     }
 
     /// <summary>The pop under a two-bell chime (C6 then G6): a confirmed, bigger "yes".</summary>
-    public static AudioClip OkStrongClick(string name)
+    public static AudioClip OkStrongClick(string name, ArrayPool<float>? buffers = null)
     {
-        using var mix = Mono(0.42);
+        using var mix = Mono(0.42, buffers);
         mix.AddNote(Instruments.Blip, 0, 0.02, 440, velocity: 0.7f, glideTo: 880, glideSeconds: 0.03);
         mix.AddNote(Instruments.Chime, 0.01, 0.06, 1047, velocity: 0.8f);
         mix.AddNote(Instruments.Chime, 0.08, 0.08, 1568, velocity: 0.7f);
@@ -38,9 +39,9 @@ internal static class EffectSounds
     }
 
     /// <summary>A tone swelling up a fifth with a soft swish and a bell on top: a panel opening.</summary>
-    public static AudioClip DialogView(string name)
+    public static AudioClip DialogView(string name, ArrayPool<float>? buffers = null)
     {
-        using var mix = Mono(0.42);
+        using var mix = Mono(0.42, buffers);
         mix.AddNote(Instruments.Swell, 0, 0.12, 392, glideTo: 587, glideSeconds: 0.09);
         mix.AddNote(Instruments.Chime, 0.08, 0.05, 1175, velocity: 0.35f);
         mix.AddNoise(new NoiseHit(FilterKind.BandPass, 1800, 1.2, 0.06, 0.05, 0.18, 0.25f), 0);
@@ -48,9 +49,9 @@ internal static class EffectSounds
     }
 
     /// <summary>Two light pips a fourth apart: a tab turned.</summary>
-    public static AudioClip Select(string name)
+    public static AudioClip Select(string name, ArrayPool<float>? buffers = null)
     {
-        using var mix = Mono(0.12);
+        using var mix = Mono(0.12, buffers);
         mix.AddNote(Instruments.Blip, 0, 0.012, 1319);
         mix.AddNote(Instruments.Blip, 0.04, 0.012, 1760, velocity: 0.8f);
         return ClipMastering.ToClip(mix, name);
@@ -60,9 +61,9 @@ internal static class EffectSounds
     /// A star falling: a shimmering whistle gliding down with bells tumbling a pentatonic scale, then a soft
     /// landing thump under a bright C major chime.
     /// </summary>
-    public static AudioClip Fall(string name)
+    public static AudioClip Fall(string name, ArrayPool<float>? buffers = null)
     {
-        using var mix = Mono(0.9);
+        using var mix = Mono(0.9, buffers);
         mix.AddNote(Instruments.Whistle, 0, 0.4, 2093, velocity: 0.3f, glideTo: 784, glideSeconds: 0.45);
         double[] tumble = [2637, 2093, 1760, 1568, 1319, 1175];
         for (var i = 0; i < tumble.Length; i++)
@@ -77,5 +78,6 @@ internal static class EffectSounds
         return ClipMastering.ToClip(mix, name);
     }
 
-    private static MixBuffer Mono(double seconds) => new(MixBuffer.ToFrames(seconds), stereo: false, loops: false, noiseSeed: 5);
+    private static MixBuffer Mono(double seconds, ArrayPool<float>? buffers) =>
+        new(MixBuffer.ToFrames(seconds), stereo: false, loops: false, noiseSeed: 5, buffers: buffers);
 }

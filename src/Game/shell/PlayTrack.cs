@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Audio.Synthesis;
 
@@ -38,11 +39,11 @@ internal static class PlayTrack
 
     private static readonly int[] ArpeggioOrder = [0, 1, 2, 3, 1, 2, 3, 2];
 
-    public static AudioClip Render(string name)
+    public static AudioClip Render(string name, ArrayPool<float>? buffers = null)
     {
         const int bars = 4;
         var seconds = bars * 4 * 60 / Tempo;
-        using var mix = new MixBuffer(MixBuffer.ToFrames(seconds), stereo: true, loops: true, noiseSeed: 23);
+        using var mix = new MixBuffer(MixBuffer.ToFrames(seconds), stereo: true, loops: true, noiseSeed: 23, buffers: buffers);
         var song = new Sequencer(mix, Tempo);
         for (var bar = 0; bar < bars; bar++)
         {

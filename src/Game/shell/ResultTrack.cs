@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Audio.Synthesis;
 
@@ -38,11 +39,11 @@ internal static class ResultTrack
         "-:2 A5:0.25 C#6:0.25 E6:0.25 G6:0.25 A6:0.25 G6:0.25 E6:0.25 C#6:0.25",
     ];
 
-    public static AudioClip Render(string name)
+    public static AudioClip Render(string name, ArrayPool<float>? buffers = null)
     {
         const int bars = 8;
         var seconds = bars * 4 * 60 / Tempo;
-        using var mix = new MixBuffer(MixBuffer.ToFrames(seconds), stereo: true, loops: true, noiseSeed: 37);
+        using var mix = new MixBuffer(MixBuffer.ToFrames(seconds), stereo: true, loops: true, noiseSeed: 37, buffers: buffers);
         var song = new Sequencer(mix, Tempo);
         for (var bar = 0; bar < bars; bar++)
         {

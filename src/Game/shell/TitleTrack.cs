@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Audio.Synthesis;
 
@@ -28,11 +29,11 @@ internal static class TitleTrack
 
     private static readonly int[] BassRoots = [36, 33, 41, 43]; // C2, A1, F2, G2
 
-    public static AudioClip Render(string name)
+    public static AudioClip Render(string name, ArrayPool<float>? buffers = null)
     {
         const int bars = 8;
         var seconds = bars * 4 * 60 / Tempo;
-        using var mix = new MixBuffer(MixBuffer.ToFrames(seconds), stereo: true, loops: true, noiseSeed: 11);
+        using var mix = new MixBuffer(MixBuffer.ToFrames(seconds), stereo: true, loops: true, noiseSeed: 11, buffers: buffers);
         var song = new Sequencer(mix, Tempo);
         for (var bar = 0; bar < bars; bar++)
         {

@@ -161,6 +161,8 @@ public abstract partial class TypingSokuteiAbstract
         sm.p2KanaSpeed = sm.sec > 0 ? oppoTotalInputedCnt * 60 / sm.sec : 0;
         Log.Debug(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"Result kanaTypeCnt={sm.kanaTypeCnt} missCnt={sm.missCnt} sec={sm.sec} kanaSpeed={sm.kanaSpeed} inputType={sm.inputType}"));
+        // The raw intervals, so a scripted play can be checked against the times its keys were sent.
+        Log.Debug("Result kanaMss=" + string.Join(",", kanaMss.Select(ms => ms.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         if (SettingManager.Instance.mode == SettingManager.Mode.Online)
         {
             ResultPrepare();

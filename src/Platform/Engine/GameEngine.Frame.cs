@@ -4,6 +4,10 @@ public sealed partial class GameEngine
 {
     private const double FixedStepTolerance = 1e-9;
 
+    // Made once: a frame allocates nothing when nothing changes.
+    private Action? runFrame;
+    private Action<Exception>? reportPostedError;
+
     /// <summary>Runs one frame at the clock's present time.</summary>
     public void Tick()
     {
@@ -11,14 +15,14 @@ public sealed partial class GameEngine
         {
             throw new InvalidOperationException("Start the engine before running frames.");
         }
-        RunInFrameContext(RunFrame);
+        RunInFrameContext(runFrame ??= RunFrame);
     }
 
     private void RunFrame()
     {
         AdvanceTime();
         Input.BeginFrame();
-        Dispatcher.RunPending(e => ReportError(e, null, "posted work"));
+        Dispatcher.RunPending(reportPostedError ??= e => ReportError(e, null, "posted work"));
         RunStarts();
         RunFixedSteps();
         ForEachRunning(static b => b.Update(), nameof(Behaviour.Update));

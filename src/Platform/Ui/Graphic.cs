@@ -24,6 +24,17 @@ public abstract class Graphic : Behaviour, Tweening.IColorTarget
     /// </summary>
     public SceneObject? ClipTo { get; set; }
 
+    private PushClipCommand? clipToCommand;
+
+    /// <summary>The clip of <paramref name="area"/>'s rectangle: the widget's own command, updated in place.</summary>
+    internal PushClipCommand ClipToCommand(SceneObject area)
+    {
+        var rect = RectGeometry.WorldRect(area);
+        clipToCommand ??= new PushClipCommand(rect);
+        clipToCommand.Set(rect);
+        return clipToCommand;
+    }
+
     /// <summary>The widget's rectangle in world units.</summary>
     public Rect WorldRect => RectGeometry.WorldRect(SceneObject);
 

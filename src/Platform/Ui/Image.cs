@@ -8,6 +8,8 @@ namespace Tapora.Platform.Ui;
 public sealed class Image : Graphic
 {
     private string spriteName = "";
+    private RectCommand? drawnRect;
+    private SpriteCommand? drawnSprite;
 
     /// <summary>Resource name of the sprite ("panda/panda_3"); "" draws a plain rectangle.</summary>
     public string SpriteName
@@ -33,18 +35,33 @@ public sealed class Image : Graphic
             return;
         }
         var color = DrawnColor;
-        var outline = SceneObject.GetComponent<Outline>();
-        var outlineColor = outline is { Enabled: true } ? outline.EffectColor * Tint : Color.Clear;
-        var outlineWidth = outline is { Enabled: true } ? outline.Width * SceneObject.LossyScale.X : 0;
         if (spriteName.Length > 0)
         {
             var sprite = SceneObject.Engine.Services.GetOrAdd(() => new SpriteLibrary()).Find(spriteName);
             if (sprite is not null)
             {
-                list.Add(new SpriteCommand(rect, sprite, color));
+                list.Add(SpriteCommand(rect, sprite, color));
             }
             return;
         }
-        list.Add(new RectCommand(rect, color, CornerRadii * SceneObject.LossyScale.X, outlineColor, outlineWidth));
+        var outline = SceneObject.GetComponent<Outline>();
+        var outlineColor = outline is { Enabled: true } ? outline.EffectColor * Tint : Color.Clear;
+        var outlineWidth = outline is { Enabled: true } ? outline.Width * SceneObject.LossyScale.X : 0;
+        list.Add(RectCommand(rect, color, CornerRadii * SceneObject.LossyScale.X, outlineColor, outlineWidth));
+    }
+
+    // The widget's own commands, updated in place: drawing allocates nothing, whether the image moves or not.
+    private RectCommand RectCommand(Rect rect, Color fill, Vector4 radii, Color outlineColor, float outlineWidth)
+    {
+        drawnRect ??= new RectCommand(rect, fill, radii, outlineColor, outlineWidth);
+        drawnRect.Set(rect, fill, radii, outlineColor, outlineWidth);
+        return drawnRect;
+    }
+
+    private SpriteCommand SpriteCommand(Rect rect, Sprite sprite, Color tint)
+    {
+        drawnSprite ??= new SpriteCommand(rect, sprite, tint);
+        drawnSprite.Set(rect, sprite, tint);
+        return drawnSprite;
     }
 }

@@ -17,6 +17,7 @@ public sealed class Label : Graphic, IPreferredSize
     private Color laidOutColor;
     private PlacedGlyph[] placed = [];
     private (TextLayout? Layout, Rect Rect, Vector3 Scale, int First, int Count) placedFor;
+    private GlyphsCommand? drawn;
 
     public Label()
     {
@@ -123,8 +124,7 @@ public sealed class Label : Graphic, IPreferredSize
     internal override void Draw(DrawList list)
     {
         var layout = Layout();
-        var glyphs = layout.Glyphs;
-        if (glyphs.Length == 0)
+        if (layout.Glyphs.Length == 0)
         {
             return;
         }
@@ -135,20 +135,34 @@ public sealed class Label : Graphic, IPreferredSize
         {
             return;
         }
-        // The placed glyphs are kept until the layout, the rectangle or the lines in view change.
-        if (placedFor != (layout, rect, scale, first, count))
-        {
-            placed = new PlacedGlyph[count];
-            for (var i = 0; i < count; i++)
-            {
-                var g = glyphs[first + i];
-                placed[i] = new PlacedGlyph(g.Codepoint, new Vector2(rect.X + (g.X * scale.X), rect.YMax - (g.Y * scale.Y)), g.Size * scale.Y, g.Color);
-            }
-            placedFor = (layout, rect, scale, first, count);
-        }
         var outline = SceneObject.GetComponent<Outline>();
         var outlined = outline is { Enabled: true };
-        list.Add(new GlyphsCommand(Font, placed, outlined ? outline!.EffectColor * Tint : Color.Clear, outlined ? outline!.Width * scale.X : 0));
+        var outlineColor = outlined ? outline!.EffectColor * Tint : Color.Clear;
+        var outlineWidth = outlined ? outline!.Width * scale.X : 0;
+        // The widget's own command, updated in place: the glyphs are placed again only when the layout, the
+        // rectangle or the lines in view changed, into the same array while their number stays, so drawing
+        // allocates nothing.
+        if (placedFor != (layout, rect, scale, first, count))
+        {
+            placedFor = (layout, rect, scale, first, count);
+            if (placed.Length != count)
+            {
+                placed = new PlacedGlyph[count];
+            }
+            Place(layout.Glyphs.Slice(first, count), rect, scale, placed);
+        }
+        drawn ??= new GlyphsCommand(Font, placed, outlineColor, outlineWidth);
+        drawn.Set(placed, outlineColor, outlineWidth);
+        list.Add(drawn);
+    }
+
+    private static void Place(ReadOnlySpan<PositionedGlyph> glyphs, Rect rect, Vector3 scale, PlacedGlyph[] placed)
+    {
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var g = glyphs[i];
+            placed[i] = new PlacedGlyph(g.Codepoint, new Vector2(rect.X + (g.X * scale.X), rect.YMax - (g.Y * scale.Y)), g.Size * scale.Y, g.Color);
+        }
     }
 
     private void Change<T>(ref T setting, T value)

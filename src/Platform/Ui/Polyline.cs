@@ -7,6 +7,11 @@ namespace Tapora.Platform.Ui;
 public sealed class Polyline : Graphic
 {
     private readonly List<Vector2> points = [];
+    private PolylineCommand? drawn;
+    private Vector2[] world = [];
+    private bool placed;
+    private Vector3 drawnOrigin;
+    private Vector3 drawnScale;
 
     public IReadOnlyList<Vector2> Points => points;
 
@@ -22,6 +27,7 @@ public sealed class Polyline : Graphic
     {
         points.Clear();
         points.AddRange(localPoints);
+        placed = false;
     }
 
     internal override void Draw(DrawList list)
@@ -32,11 +38,24 @@ public sealed class Polyline : Graphic
         }
         var origin = SceneObject.WorldPosition;
         var scale = SceneObject.LossyScale;
-        var world = new Vector2[points.Count];
-        for (var i = 0; i < points.Count; i++)
+        // The widget's own command, updated in place: the points are placed again only when they or the object
+        // moved, into the same array while their number stays, so drawing allocates nothing.
+        if (!placed || drawnOrigin != origin || drawnScale != scale)
         {
-            world[i] = new Vector2(origin.X + (points[i].X * scale.X), origin.Y + (points[i].Y * scale.Y));
+            placed = true;
+            drawnOrigin = origin;
+            drawnScale = scale;
+            if (world.Length != points.Count)
+            {
+                world = new Vector2[points.Count];
+            }
+            for (var i = 0; i < points.Count; i++)
+            {
+                world[i] = new Vector2(origin.X + (points[i].X * scale.X), origin.Y + (points[i].Y * scale.Y));
+            }
         }
-        list.Add(new PolylineCommand(world, LineWidth * scale.X, DrawnColor));
+        drawn ??= new PolylineCommand(world, LineWidth * scale.X, DrawnColor);
+        drawn.Set(world, LineWidth * scale.X, DrawnColor);
+        list.Add(drawn);
     }
 }

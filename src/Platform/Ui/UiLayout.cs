@@ -7,18 +7,36 @@ public static class UiLayout
 {
     public static void Rebuild(GameEngine engine)
     {
-        var roots = (engine.ActiveScene?.Roots ?? []).Concat(engine.PersistentScene.Roots).ToArray();
         // Canvases first: what stretches with them reads their size on the way up.
-        foreach (var root in roots)
+        if (engine.ActiveScene is { } fitted)
         {
-            if (root.ActiveSelf && root.GetComponent<Canvas>() is { Enabled: true } canvas)
+            FitCanvases(fitted.Roots);
+        }
+        FitCanvases(engine.PersistentScene.Roots);
+        if (engine.ActiveScene is { } scene)
+        {
+            ApplyAll(scene.Roots);
+        }
+        ApplyAll(engine.PersistentScene.Roots);
+    }
+
+    private static void FitCanvases(IReadOnlyList<SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].ActiveSelf && roots[i].GetComponent<Canvas>() is { Enabled: true } canvas)
             {
                 canvas.FitToView();
             }
         }
-        foreach (var root in roots)
+    }
+
+    // Index loops: this runs over every object each frame, and the lists' enumerators would be boxed through the interface.
+    private static void ApplyAll(IReadOnlyList<SceneObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
         {
-            Apply(root);
+            Apply(objects[i]);
         }
     }
 
@@ -28,18 +46,16 @@ public static class UiLayout
         {
             return;
         }
-        foreach (var child in o.Children)
-        {
-            Apply(child);
-        }
+        ApplyAll(o.Children);
         // A fitter sizes the object from the group's total, and the rows hang from the fitted top edge:
         // group, fitter, group again.
         var group = o.GetComponent<VerticalLayoutGroup>() is { Enabled: true } g ? g : null;
         group?.ApplyLayout();
         var resized = false;
-        foreach (var component in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is ILayoutElement element and not VerticalLayoutGroup and Behaviour { Enabled: true })
+            if (components[i] is ILayoutElement element and not VerticalLayoutGroup and Behaviour { Enabled: true })
             {
                 element.ApplyLayout();
                 resized = true;

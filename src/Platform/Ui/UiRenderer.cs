@@ -10,28 +10,54 @@ public static class UiRenderer
     public static void Build(GameEngine engine, DrawList list)
     {
         list.Clear();
-        foreach (var root in RootsInOrder(engine))
+        var roots = list.Roots;
+        RootsInOrder(engine, roots);
+        for (var i = 0; i < roots.Count; i++)
         {
-            Draw(root, list);
+            Draw(roots[i], list);
         }
+        roots.Clear();
     }
 
     /// <summary>The widgets that catch the pointer, topmost last, each with the clip it is seen through.</summary>
     internal static List<(Graphic Graphic, Rect? Clip)> RaycastTargets(GameEngine engine)
     {
         var found = new List<(Graphic, Rect?)>();
-        foreach (var root in RootsInOrder(engine))
+        var roots = new List<SceneObject>();
+        RootsInOrder(engine, roots);
+        foreach (var root in roots)
         {
             CollectTargets(root, null, found);
         }
         return found;
     }
 
-    private static IEnumerable<SceneObject> RootsInOrder(GameEngine engine)
+    /// <summary>
+    /// Fills <paramref name="roots"/> with the roots of both scenes ordered by their canvas's sorting order,
+    /// keeping scene order among equals; sorted in place, as every frame asks for it.
+    /// </summary>
+    private static void RootsInOrder(GameEngine engine, List<SceneObject> roots)
     {
-        var roots = (engine.ActiveScene?.Roots ?? []).Concat(engine.PersistentScene.Roots);
-        return roots.OrderBy(r => r.GetComponent<Canvas>()?.SortingOrder ?? 0).ToArray();
+        roots.Clear();
+        if (engine.ActiveScene is { } scene)
+        {
+            roots.AddRange(scene.Roots);
+        }
+        roots.AddRange(engine.PersistentScene.Roots);
+        for (var i = 1; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            var order = SortingOrder(root);
+            var j = i - 1;
+            for (; j >= 0 && SortingOrder(roots[j]) > order; j--)
+            {
+                roots[j + 1] = roots[j];
+            }
+            roots[j + 1] = root;
+        }
     }
+
+    private static int SortingOrder(SceneObject root) => root.GetComponent<Canvas>()?.SortingOrder ?? 0;
 
     private static void Draw(SceneObject o, DrawList list)
     {
@@ -39,35 +65,38 @@ public static class UiRenderer
         {
             return;
         }
-        var masked = false;
-        foreach (var component in o.Components)
+        // Index loops: a frame walks every object, and the lists' enumerators would be boxed through the interface.
+        RectMask? mask = null;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            switch (component)
+            switch (components[i])
             {
                 case Graphic { Enabled: true, IsAlive: true, ClipTo: null } graphic:
                     graphic.Draw(list);
                     break;
                 case Graphic { Enabled: true, IsAlive: true, ClipTo: { } area } graphic:
-                    list.Add(new PushClipCommand(RectGeometry.WorldRect(area)));
+                    list.Add(graphic.ClipToCommand(area));
                     graphic.Draw(list);
-                    list.Add(new PopClipCommand());
+                    list.Add(PopClipCommand.Instance);
                     break;
-                case RectMask { Enabled: true }:
-                    masked = true;
+                case RectMask { Enabled: true } rectMask:
+                    mask = rectMask;
                     break;
             }
         }
-        if (masked)
+        if (mask is not null)
         {
-            list.Add(new PushClipCommand(RectGeometry.WorldRect(o)));
+            list.Add(mask.ClipCommand());
         }
-        foreach (var child in o.Children)
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Draw(child, list);
+            Draw(children[i], list);
         }
-        if (masked)
+        if (mask is not null)
         {
-            list.Add(new PopClipCommand());
+            list.Add(PopClipCommand.Instance);
         }
     }
 

@@ -22,8 +22,11 @@ public sealed class VerticalLayoutGroup : Behaviour, ILayoutElement
         var centerX = (0.5f - o.Pivot.X) * o.Size.X;
         var y = top - PaddingTop;
         var rows = 0;
-        foreach (var child in o.Children)
+        // An index loop: this runs every frame, and the list's enumerator would be boxed through the interface.
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf)
             {
                 continue;

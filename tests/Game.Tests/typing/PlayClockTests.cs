@@ -23,6 +23,7 @@ public class PlayClockTests
         Assert.Equal(2, bed.Score.kanaTypeCnt);
         Assert.Equal(2f, bed.Score.kanaSpeed, 3);
         Assert.Equal([0, 500, 500], bed.Score.kanaMss);
+        Assert.True(bed.Host.Log.Contains("Result kanaMss=0,500,500"));
         Assert.Equal(500, bed.Score.wordWeaks[0].msall);
         Assert.Equal(0, bed.Score.wordWeaks[1].msall);
         Assert.True(bed.View.wordInputFieldReadOnly);

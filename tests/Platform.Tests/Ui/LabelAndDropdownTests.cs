@@ -86,11 +86,12 @@ public class LabelAndDropdownTests
 
         var first = Glyphs(host);
         Assert.Same(first, Glyphs(host));
+        var firstX = first[0].Position.X;
         label.SceneObject.LocalPosition += new Vector3(100, 0, 0);
         var moved = Glyphs(host);
 
-        Assert.NotSame(first, moved);
-        Assert.Equal(first[0].Position.X + (100 * DesignScreen.WorldUnitsPerCanvasUnit), moved[0].Position.X, 4);
+        // Placed again, into the same array while the number of glyphs stays.
+        Assert.Equal(firstX + (100 * DesignScreen.WorldUnitsPerCanvasUnit), moved[0].Position.X, 4);
     }
 
     private static IReadOnlyList<PlacedGlyph> Glyphs(Tapora.Platform.Headless.HeadlessHost host)

@@ -6,8 +6,8 @@ namespace Tapora.Platform.Audio.Synthesis;
 /// Where notes are mixed, in floating point at 44.1 kHz. A looping buffer wraps what sounds past its end
 /// round to its start, so a tail ringing over the loop point is heard at the start of the next pass and
 /// the loop has no seam. A note that comes again (the same instrument, pitch and length) is rendered
-/// once and mixed in again. The channels are pooled: fresh memory is most of what making music at
-/// start-up would otherwise cost.
+/// once and mixed in again. The channels are rented from a pool, the shared one unless the maker names
+/// another: fresh memory is most of what making the same music again would otherwise cost.
 /// </summary>
 public sealed class MixBuffer : IDisposable
 {
@@ -16,11 +16,13 @@ public sealed class MixBuffer : IDisposable
     private readonly NoiseSource noise;
     private readonly Dictionary<NoteKey, float[]> renderedNotes = [];
     private readonly Dictionary<NoiseHit, NoiseTakes> renderedNoise = [];
+    private readonly ArrayPool<float> pool;
     private readonly float[][] channels;
     private float[]? send;
 
-    public MixBuffer(int frames, bool stereo, bool loops, uint noiseSeed = 1)
+    public MixBuffer(int frames, bool stereo, bool loops, uint noiseSeed = 1, ArrayPool<float>? buffers = null)
     {
+        pool = buffers ?? ArrayPool<float>.Shared;
         Frames = frames;
         Loops = loops;
         channels = new float[stereo ? 2 : 1][];
@@ -95,18 +97,18 @@ public sealed class MixBuffer : IDisposable
     {
         foreach (var channel in channels)
         {
-            ArrayPool<float>.Shared.Return(channel);
+            pool.Return(channel);
         }
         if (send is not null)
         {
-            ArrayPool<float>.Shared.Return(send);
+            pool.Return(send);
             send = null;
         }
     }
 
     private float[] Rent(int frames)
     {
-        var array = ArrayPool<float>.Shared.Rent(frames);
+        var array = pool.Rent(frames);
         Array.Clear(array, 0, frames);
         return array;
     }

@@ -11,6 +11,9 @@ public sealed class DrawList
     /// <summary>The rectangle what is added now is clipped to (the overlap of the clips pushed); null when nothing clips.</summary>
     public Rect? Clip => clips.Count > 0 ? clips.Peek() : null;
 
+    /// <summary>The scene roots in drawing order, reused by every build so that ordering them allocates nothing.</summary>
+    internal List<Engine.SceneObject> Roots { get; } = [];
+
     public void Add(DrawCommand command)
     {
         commands.Add(command);

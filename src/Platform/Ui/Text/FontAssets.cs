@@ -16,6 +16,8 @@ public static class FontAssets
         return File.Exists(path) ? path : throw new FileNotFoundException($"Shipped font not found at {path}.", path);
     }
 
-    /// <summary>Reads the default shipped font.</summary>
-    public static FontFace LoadDefault() => FontFace.Load(Locate());
+    private static readonly Lazy<FontFace> defaultFace = new(() => FontFace.Load(Locate()));
+
+    /// <summary>The default shipped font, loaded once and shared by every caller, as a face never changes.</summary>
+    public static FontFace LoadDefault() => defaultFace.Value;
 }

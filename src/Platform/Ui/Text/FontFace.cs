@@ -18,10 +18,10 @@ public sealed class FontFace
     private readonly ConcurrentDictionary<int, (int Glyph, int Advance)> glyphs = new();
     private readonly ConcurrentDictionary<int, byte> reportedMissing = new();
 
-    private FontFace(string name, byte[] bytes)
+    private FontFace(string name, FontData data)
     {
         Name = name;
-        data = new FontData(bytes);
+        this.data = data;
         var head = data.RequireTable("head");
         var hhea = data.RequireTable("hhea");
         UnitsPerEm = data.U16(head + 18);
@@ -44,10 +44,10 @@ public sealed class FontFace
     }
 
     /// <summary>Reads a font file (.otf or .ttf, not a .ttc collection).</summary>
-    public static FontFace Load(string path) => new(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path));
+    public static FontFace Load(string path) => new(Path.GetFileNameWithoutExtension(path), FontData.MapFile(path));
 
     /// <summary>Reads a font from its bytes; <paramref name="name"/> names it in log lines.</summary>
-    public static FontFace FromBytes(byte[] bytes, string name) => new(name, bytes);
+    public static FontFace FromBytes(byte[] bytes, string name) => new(name, FontData.FromBytes(bytes));
 
     public string Name { get; }
 

@@ -87,6 +87,47 @@ public class FontFaceTests
     }
 
     [Fact]
+    public void AFontFileReadsAsItsBytesDo()
+    {
+        var bytes = new TestFontBuilder().Advances(400, 610, 620).Map('A', 1, 2).Kern(1, 2, -40).Build();
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+            var mapped = FontFace.Load(path);
+            var read = FontFace.FromBytes(bytes, "test");
+
+            Assert.Equal(read.GlyphCount, mapped.GlyphCount);
+            Assert.Equal("ABz".Select(c => read.AdvanceWidth(c)), "ABz".Select(c => mapped.AdvanceWidth(c)));
+            Assert.Equal(read.Kerning('A', 'B'), mapped.Kerning('A', 'B'));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    [InlineData(60)]
+    public void AFontFileCutShortIsRefusedRatherThanReadPastItsEnd(int length)
+    {
+        var bytes = new TestFontBuilder().Advances(400, 610).Map('A', 1).Build();
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(path, bytes[..length]);
+
+            Assert.ThrowsAny<Exception>(() => FontFace.Load(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void RefusesAFontCollection()
     {
         byte[] collection = [.. "ttcf"u8, 0, 1, 0, 0, 0, 0, 0, 1, 0, 0, 0, 12];
