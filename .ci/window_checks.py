@@ -13,7 +13,8 @@ state and runtime folders and no services host. The checks:
   play's word rows stay on their card;
 - the first frame drawn is the title as it stays, not its built-in Japanese layout;
 - a drag of the prompt panel on the layout screen, followed by a play: the play shows the panel where it was
-  dragged.
+  dragged;
+- the reward panel's message draws every glyph, those met only when first drawn (its "酬") too.
 """
 import atexit
 import ctypes
@@ -346,6 +347,32 @@ def check_drag_then_play(program):
         run.stop()
 
 
+def check_late_glyph(program):
+    """The reward panel's message has "酬", which no text table holds: its glyph is made when first drawn."""
+    shot = os.path.join(temporary_folder("tapora-shot-"), "reward.png")
+    run = Run(program, "--scene", "RewardScene", "--lang", "ja", "--screenshot", shot, "--frames", "60")
+    try:
+        run.exited(60)
+    finally:
+        run.stop()
+    if not os.path.exists(shot):
+        check(False, "reward panel: no screenshot was saved")
+        return
+    image = pixels(shot)
+    width, height = image[0], image[1]
+    # The message's first line, "最後まで見ると報酬がもらえます": about canvas y -200 to -262, centred.
+    left, top, per_unit = canvas_to_pixel(width, height, -340, -200)
+    right, bottom, _ = canvas_to_pixel(width, height, 340, -262)
+    inked = [x for x in range(int(left), int(right))
+             if any(max(pixel(image, x, y)) > 150 for y in range(int(top), int(bottom)))]
+    if not inked:
+        check(False, "reward panel: its message shows no text")
+        return
+    # Between glyphs of a line without spaces there are a few pixels; a glyph drawn blank leaves a whole cell.
+    widest = max((b - a - 1 for a, b in zip(inked, inked[1:])), default=0)
+    check(widest < 24 * per_unit, f"reward panel: the message draws every glyph (widest gap {widest} px)")
+
+
 def main(program):
     check_close(program, "TitleScene", 3)
     check_close(program, "PlayScene", 3)
@@ -355,6 +382,7 @@ def main(program):
     check_landscape_play(program, 1280, 720)
     check_first_frame(program)
     check_drag_then_play(program)
+    check_late_glyph(program)
     if failures:
         print(f"{len(failures)} window checks failed")
         return 1
