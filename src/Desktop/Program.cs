@@ -78,6 +78,7 @@ public static class Program
         var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed, AudioBackend = RaylibDesktop.CreateAudioBackend() });
         engine.MakeCurrent();
         engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
+        SceneLoadCollector.Attach(engine);
         store.Failures.Failed += failure =>
         {
             Console.Error.WriteLine(failure.UserMessage);
