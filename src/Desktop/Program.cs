@@ -77,6 +77,7 @@ public static class Program
         engine.Services.Set(WebAddresses.From(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE")));
         engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
         BuiltInSounds.AddTo(engine.Audio.Clips);
+        SceneLoadCollector.Attach(engine);
         store.Failures.Failed += failure =>
         {
             Console.Error.WriteLine(failure.UserMessage);
