@@ -32,7 +32,7 @@ def main():
                         f"{(high - low) / desk.MIB / ((end - start) / 60):.2f} MiB/min ({desk.mib(low)} to {desk.mib(high)})")
         resident = []
         for _ in range(args.plays):
-            player.play(tuple(args.gap_ms))
+            player.play(tuple(args.gap_ms), intervals=False)
             resident.append(program.resident_bytes())
         program.close()
         desk.figure("resident memory after each play", " ".join(f"{r / desk.MIB:.0f}" for r in resident) + " MiB")
