@@ -366,9 +366,10 @@ class Player:
         self.log.wait_for(r"Scene loaded: TitleScene", timeout=30)
         time.sleep(0.5)
 
-    def play(self, gap_ms):
+    def play(self, gap_ms, intervals=True):
         """Types one play. Returns the intervals it recorded and the ones expected from the keys' send times, or
-        None for both when it was not typed as planned (a key lost or late: a miss, or the time limit ended it)."""
+        None for both when it was not typed as planned (a key lost or late: a miss, or the time limit ended it)
+        or when <intervals> is false (a program too old to log them can be played too)."""
         press(self.sandbox, self.program.window, "s")
         words = self.log.wait_for(r"InitWord words=(.*)$").group(1).split(",")
         time.sleep(0.3)
@@ -376,6 +377,9 @@ class Player:
         sent = send_keys(self.sandbox, self.program.window, plan_lines(presses))
         # A play whose last key was lost ends at its time limit.
         result = self.log.wait_for(r"Result kanaTypeCnt=(\d+) missCnt=(\d+)", timeout=90)
+        if not intervals:
+            self.wait_for_title()
+            return None, None
         recorded = [int(v) for v in self.log.wait_for(r"Result kanaMss=(.*)$").group(1).split(",") if v]
         self.wait_for_title()
         if int(result.group(2)) != 0 or len(recorded) != len(completes):

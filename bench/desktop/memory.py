@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
-"""Memory over a run: an untouched title's growth per minute, then resident memory after 2 and after 20
-scripted plays (each started from the title by holding S, all its words typed, back on the title)."""
+"""Memory over a run: an untouched title's growth per minute (in its first minute and after it), then resident
+memory after 2 and after 20 scripted plays (each started from the title by holding S, all its words typed, back
+on the title)."""
 
 import argparse
 
@@ -10,7 +11,7 @@ import desk
 def main():
     parser = argparse.ArgumentParser(description=__doc__)
     parser.add_argument("--plays", type=int, default=20)
-    parser.add_argument("--creep-seconds", type=float, default=60)
+    parser.add_argument("--creep-seconds", type=float, default=120, help="how long the title is watched after its first minute")
     parser.add_argument("--gap-ms", type=float, nargs=2, default=(40, 70), help="range of the gaps between keys")
     parser.add_argument("--seed", type=int, default=1)
     args = parser.parse_args()
@@ -19,15 +20,19 @@ def main():
         program = desk.start_app(sandbox, "--seed", str(args.seed))
         player = desk.Player(sandbox, program, seed=args.seed)
         player.wait_for_title()
-        program.wait_until_since_start(10)
-        before = program.resident_bytes()
-        program.wait_until_since_start(10 + args.creep_seconds)
-        after = program.resident_bytes()
-        desk.figure("untouched title, growth", f"{(after - before) / desk.MIB / (args.creep_seconds / 60):.2f} MiB/min "
-                    f"({desk.mib(before)} at 10 s, {desk.mib(after)} at {10 + args.creep_seconds:g} s)")
+        # The first minute holds one-time work (compiling hot code again, caches filling); growth that goes on
+        # shows after it.
+        marks = [10, 70, 70 + args.creep_seconds]
+        on_title = []
+        for mark in marks:
+            program.wait_until_since_start(mark)
+            on_title.append(program.resident_bytes())
+        for (start, end), (low, high) in zip(zip(marks, marks[1:]), zip(on_title, on_title[1:])):
+            desk.figure(f"untouched title, growth from {start:g} s to {end:g} s",
+                        f"{(high - low) / desk.MIB / ((end - start) / 60):.2f} MiB/min ({desk.mib(low)} to {desk.mib(high)})")
         resident = []
         for _ in range(args.plays):
-            player.play(tuple(args.gap_ms))
+            player.play(tuple(args.gap_ms), intervals=False)
             resident.append(program.resident_bytes())
         program.close()
         desk.figure("resident memory after each play", " ".join(f"{r / desk.MIB:.0f}" for r in resident) + " MiB")

@@ -176,9 +176,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return pages;
         }
         GlyphInfo* glyphs;
+        fixed (byte* data = file.Bytes)
         fixed (int* wanted = codepoints)
         {
-            glyphs = LoadFontData(file.Start, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+            glyphs = LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
         }
         if (glyphs == null)
         {

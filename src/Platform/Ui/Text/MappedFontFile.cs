@@ -24,9 +24,12 @@ public sealed unsafe class MappedFontFile : IDisposable
         Advise(RandomAccess);
     }
 
-    public byte* Start { get; }
-
     public int Length { get; }
+
+    /// <summary>The file's bytes, valid while the mapping is open.</summary>
+    public ReadOnlySpan<byte> Bytes => new(Start, Length);
+
+    internal byte* Start { get; }
 
     /// <summary>Maps the file at <paramref name="path"/>; an empty file is not a font.</summary>
     public static MappedFontFile Open(string path)
