@@ -17,7 +17,7 @@ public static class AccountLayout
     /// <summary>A small left-aligned caption above a value or a field, following the loaded table.</summary>
     public static Label FieldCaption(string name, SceneObject canvas, float y, string text, string key)
     {
-        var label = Caption(name, canvas, 0, y, Width, 64, text, 42, SettingLayout.Faint);
+        var label = Caption(name, canvas, new(0, y), new(Width, 64), text, 42, SettingLayout.Faint);
         label.HorizontalAlignment = HorizontalAlignment.Left;
         return LocalizedText.On(label, key);
     }
@@ -25,7 +25,7 @@ public static class AccountLayout
     /// <summary>A left-aligned value on one line; outside text (a name, an address), so drawn plain.</summary>
     public static Label Value(string name, SceneObject canvas, float y, float width = Width)
     {
-        var label = Caption(name, canvas, -(Width - width) / 2, y, width, 90, "", 52, SettingLayout.Ink);
+        var label = Caption(name, canvas, new(-(Width - width) / 2, y), new(width, 90), "", 52, SettingLayout.Ink);
         label.HorizontalAlignment = HorizontalAlignment.Left;
         label.Wrap = false;
         label.ShrinkToFit = true;
@@ -36,13 +36,13 @@ public static class AccountLayout
     /// <summary>A one-line input field with its "Text" and "Placeholder"; a masked one shows only mask characters.</summary>
     public static InputField Field(string name, SceneObject canvas, float y, bool masked = false, float fontSize = 48)
     {
-        var o = Box(name, canvas, 0, y, Width, 110, Color.White);
+        var o = Box(name, canvas, new(0, y), new(Width, 110), Color.White);
         o.GetComponent<Image>()!.Roundness = 16;
         o.AddComponent<Outline>().EffectColor = SettingLayout.Ink;
-        var text = Caption("Text", o, 0, 0, Width - 40, 100, "", fontSize, SettingLayout.Ink);
+        var text = Caption("Text", o, new(0, 0), new(Width - 40, 100), "", fontSize, SettingLayout.Ink);
         text.HorizontalAlignment = HorizontalAlignment.Left;
         text.Wrap = false;
-        var placeholder = Caption("Placeholder", o, 0, 0, Width - 40, 100, "", fontSize, SettingLayout.Faint);
+        var placeholder = Caption("Placeholder", o, new(0, 0), new(Width - 40, 100), "", fontSize, SettingLayout.Faint);
         placeholder.HorizontalAlignment = HorizontalAlignment.Left;
         var field = o.AddComponent<InputField>();
         field.Masked = masked;
@@ -52,7 +52,7 @@ public static class AccountLayout
     /// <summary>The outcome line "MessageText": a service's text may be long, so it wraps.</summary>
     public static Label Message(SceneObject canvas, float y)
     {
-        var label = Caption("MessageText", canvas, 0, y, Width, 220, "", 44, SettingLayout.Ink);
+        var label = Caption("MessageText", canvas, new(0, y), new(Width, 220), "", 44, SettingLayout.Ink);
         label.RichText = false;
         return label;
     }

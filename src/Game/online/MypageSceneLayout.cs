@@ -15,7 +15,7 @@ public static class MypageSceneLayout
         AccountLayout.Value("UserIdText", canvas, 490);
         AccountLayout.FieldCaption("UserNameLabel", canvas, 390, "ユーザー名", "userName");
         AccountLayout.Value("UserNameText", canvas, 320, AccountLayout.Width - 280);
-        ShellLayout.Button("EditButton", canvas, (AccountLayout.Width / 2) - 120, 320, 240, 110, "編集", "edit");
+        ShellLayout.Button("EditButton", canvas, new((AccountLayout.Width / 2) - 120, 320), new(240, 110), "編集", "edit");
         AccountLayout.FieldCaption("EmailLabel", canvas, 220, "メールアドレス", "email");
         AccountLayout.Value("EmailText", canvas, 150);
         SettingLayout.ColumnButton("EmailButton", canvas, 10, "メールアカウント", "emailSetting");

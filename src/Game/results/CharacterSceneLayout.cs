@@ -25,23 +25,23 @@ public static class CharacterSceneLayout
         SettingLayout.Heading(canvas, "キャラクター", "character");
 
         // The frame stands behind the buttons: a red border around the chosen one.
-        var frame = Box("RedWindowImage", canvas, -240, ChoiceY, ChoiceSize + 40, ChoiceSize + 40, Frame).GetComponent<Image>()!;
+        var frame = Box("RedWindowImage", canvas, new(-240, ChoiceY), new(ChoiceSize + 40, ChoiceSize + 40), Frame).GetComponent<Image>()!;
         frame.Roundness = 36;
         frame.RaycastTarget = false;
 
         var panda = Choice("PandaButton", canvas, -240);
-        var picture = Box("PandaImage", panda, 0, 40, 300, 300, Color.White).GetComponent<Image>()!;
+        var picture = Box("PandaImage", panda, new(0, 40), new(300, 300), Color.White).GetComponent<Image>()!;
         picture.SpriteName = PandaAnimationImage.characterNameFlick1;
         picture.RaycastTarget = false;
-        Caption("NameText", panda, 0, -160, 360, 70, "パンダ", 44, Ink).Wrap = false;
+        Caption("NameText", panda, new(0, -160), new(360, 70), "パンダ", 44, Ink).Wrap = false;
 
         var none = Choice("NoneButton", canvas, 240);
-        Caption("NameText", none, 0, 0, 360, 90, "なし", 56, Ink).Wrap = false;
+        Caption("NameText", none, new(0, 0), new(360, 90), "なし", 56, Ink).Wrap = false;
     }
 
     private static SceneObject Choice(string name, SceneObject canvas, float x)
     {
-        var o = Box(name, canvas, x, ChoiceY, ChoiceSize, ChoiceSize, Color.White);
+        var o = Box(name, canvas, new(x, ChoiceY), new(ChoiceSize, ChoiceSize), Color.White);
         o.AddComponent<Button>();
         return o;
     }

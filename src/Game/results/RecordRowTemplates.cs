@@ -87,7 +87,7 @@ public static class RecordRowTemplates
         templates.Register(RecordRowList.NoDataRecordTemplate, root =>
         {
             root.Size = new Vector2(RowWidth, RowHeight);
-            Caption("Text", root, 0, 0, RowWidth, RowHeight, "記録がありません", CellFont, Faint)
+            Caption("Text", root, new(0, 0), new(RowWidth, RowHeight), "記録がありません", CellFont, Faint)
                 .SceneObject.AddComponent<Shell.LocalizedText>().key = "noDataRecord";
         });
         templates.Register(RecordRowList.SpacerTemplate, root => root.Size = new Vector2(RowWidth, RowHeight));
@@ -98,7 +98,7 @@ public static class RecordRowTemplates
     {
         foreach (var (_, header, x, width) in scoreColumns)
         {
-            var caption = Caption(header, parent, x, y, width, RowHeight, scoreHeaders[header], HeaderFont, Faint);
+            var caption = Caption(header, parent, new(x, y), new(width, RowHeight), scoreHeaders[header], HeaderFont, Faint);
             caption.Wrap = false;
         }
     }
@@ -108,7 +108,7 @@ public static class RecordRowTemplates
     {
         foreach (var (_, header, text, x, width, upper) in upColumns)
         {
-            Caption(header, parent, x, y + (upper ? 16 : -16), width, RowHeight / 2, text, HeaderFont - 4, Faint).Wrap = false;
+            Caption(header, parent, new(x, y + (upper ? 16 : -16)), new(width, RowHeight / 2), text, HeaderFont - 4, Faint).Wrap = false;
         }
     }
 
@@ -126,18 +126,18 @@ public static class RecordRowTemplates
                 "RetryCntTableText" => "中断数",
                 _ => "時間",
             };
-            Caption(header, parent, x, y, width, RowHeight, text, HeaderFont, Faint).Wrap = false;
+            Caption(header, parent, new(x, y), new(width, RowHeight), text, HeaderFont, Faint).Wrap = false;
         }
     }
 
     private static void BuildScoreUpPanel(SceneObject root)
     {
         root.Size = new Vector2(RowWidth, UpRowHeight);
-        var line = Box("LineImage", root, 0, -(UpRowHeight / 2) + 1, RowWidth - 40, 2, new Color(0.88f, 0.9f, 0.94f, 1));
+        var line = Box("LineImage", root, new(0, -(UpRowHeight / 2) + 1), new(RowWidth - 40, 2), new Color(0.88f, 0.9f, 0.94f, 1));
         line.GetComponent<Image>()!.RaycastTarget = false;
         foreach (var (cell, _, _, x, width, upper) in upColumns)
         {
-            Caption(cell, root, x, upper ? 22 : -24, width, 46, "", upper ? CellFont : CellFont - 4, upper ? Ink : Faint);
+            Caption(cell, root, new(x, upper ? 22 : -24), new(width, 46), "", upper ? CellFont : CellFont - 4, upper ? Ink : Faint);
         }
     }
 
@@ -146,18 +146,18 @@ public static class RecordRowTemplates
         root.Size = new Vector2(RowWidth, RowHeight);
         foreach (var (cell, _, x, width) in dayColumns)
         {
-            Caption(cell, root, x, 0, width, RowHeight, "", CellFont, Ink);
+            Caption(cell, root, new(x, 0), new(width, RowHeight), "", CellFont, Ink);
         }
     }
 
     private static void BuildScorePanel(SceneObject root)
     {
         root.Size = new Vector2(RowWidth, RowHeight);
-        var bg = Box("BgImage", root, 0, 0, RowWidth, RowHeight - 6, new Color(1, 1, 1, 0));
+        var bg = Box("BgImage", root, new(0, 0), new(RowWidth, RowHeight - 6), new Color(1, 1, 1, 0));
         bg.GetComponent<Image>()!.Roundness = 14;
         foreach (var (cell, _, x, width) in scoreColumns)
         {
-            var label = Caption(cell, root, x, 0, width, RowHeight, "", CellFont, Ink);
+            var label = Caption(cell, root, new(x, 0), new(width, RowHeight), "", CellFont, Ink);
             if (cell == "RankText")
             {
                 // "Out of ranking" takes two lines in this column.

@@ -50,23 +50,23 @@ public static class ResultSceneLayout
         BuildTop(canvas);
         BuildHead(canvas);
         BuildGraph(canvas);
-        Button("ShareButton", canvas, -424, 195, 204, 90, "シェア", "share", 34);
-        Button("PostButton", canvas, -212, 195, 204, 90, "ポスト", "post", 34);
+        Button("ShareButton", canvas, new(-424, 195), new(204, 90), "シェア", "share", 34);
+        Button("PostButton", canvas, new(-212, 195), new(204, 90), "ポスト", "post", 34);
         // The screen writes the edition's hashtag on it.
-        Button("HashTagButton", canvas, 0, 195, 204, 90, "#", null, 34);
-        Button("NetRankingButton", canvas, 212, 195, 204, 90, "ﾈｯﾄﾗﾝｷﾝｸﾞ", "netRanking", 34);
-        Button("WordWeakButton", canvas, 424, 195, 204, 90, "苦手語句", "weakWord", 34);
+        Button("HashTagButton", canvas, new(0, 195), new(204, 90), "#", null, 34);
+        Button("NetRankingButton", canvas, new(212, 195), new(204, 90), "ﾈｯﾄﾗﾝｷﾝｸﾞ", "netRanking", 34);
+        Button("WordWeakButton", canvas, new(424, 195), new(204, 90), "苦手語句", "weakWord", 34);
         for (var i = 0; i < tabs.Length; i++)
         {
             var (name, text, key) = tabs[i];
-            Button(name, canvas, -432 + (216 * i), 95, 212, 84, text, key, 28);
+            Button(name, canvas, new(-432 + (216 * i), 95), new(212, 84), text, key, 28);
         }
         for (var i = 0; i < Panels.Length; i++)
         {
             var panel = RecordPanel(Panels[i], canvas, i);
             if (i > 0)
             {
-                Button(GraphButtons[i - 1], panel, 405, -125, 200, 70, "グラフ", "graph", 30);
+                Button(GraphButtons[i - 1], panel, new(405, -125), new(200, 70), "グラフ", "graph", 30);
                 panel.WorldPosition = panel.WorldPosition with { X = LaterPanelX };
             }
         }
@@ -74,30 +74,30 @@ public static class ResultSceneLayout
 
     private static void BuildTop(SceneObject canvas)
     {
-        Button("TitleButton", canvas, -370, 860, 300, 110, "戻る", "return", 48);
-        Button("RetryButton", canvas, 370, 860, 300, 110, "リトライ", "retry", 48);
-        Caption("TitleText", canvas, 0, 885, 340, 76, "", 52, Ink);
-        Caption("VerText", canvas, 0, 826, 340, 42, "v.", 28, Faint);
+        Button("TitleButton", canvas, new(-370, 860), new(300, 110), "戻る", "return", 48);
+        Button("RetryButton", canvas, new(370, 860), new(300, 110), "リトライ", "retry", 48);
+        Caption("TitleText", canvas, new(0, 885), new(340, 76), "", 52, Ink);
+        Caption("VerText", canvas, new(0, 826), new(340, 42), "v.", 28, Faint);
     }
 
     private static void BuildHead(SceneObject canvas)
     {
-        Caption("WordNameText", canvas, 0, 750, 1000, 70, "", 46, Ink);
-        Caption("StarText", canvas, -120, 650, 780, 110, "", 72, Accent).SceneObject.AddComponent<Outline>().EffectColor = Color.White;
-        var bubble = Box("MessageBgImage", canvas, -120, 525, 780, 130, ThemeFunction.GetFukidasiOppoColor());
+        Caption("WordNameText", canvas, new(0, 750), new(1000, 70), "", 46, Ink);
+        Caption("StarText", canvas, new(-120, 650), new(780, 110), "", 72, Accent).SceneObject.AddComponent<Outline>().EffectColor = Color.White;
+        var bubble = Box("MessageBgImage", canvas, new(-120, 525), new(780, 130), ThemeFunction.GetFukidasiOppoColor());
         bubble.GetComponent<Image>()!.Roundness = 40;
-        Caption("MessageText", canvas, -120, 525, 740, 130, "", 38, Ink);
+        Caption("MessageText", canvas, new(-120, 525), new(740, 130), "", 38, Ink);
         // The mascot's animation gives the image its frames; without one (mascot "none") nothing shows.
-        Box("Panda", canvas, 390, 580, 240, 240, Color.White).GetComponent<Image>()!.Enabled = false;
+        Box("Panda", canvas, new(390, 580), new(240, 240), Color.White).GetComponent<Image>()!.Enabled = false;
     }
 
     /// <summary>The graph area "Graph" (its centre is its reference point), the "Line" drawn over it and the labels beside it.</summary>
     private static void BuildGraph(SceneObject canvas)
     {
-        Caption("KanaPerMinuteText", canvas, -430, 435, 200, 40, "かな数/分", 26, Faint);
-        Caption("KanaPerMinuteMaxText", canvas, -430, 385, 200, 48, "-", 32, Ink);
-        Caption("KanaPerMinuteMinText", canvas, -430, 305, 200, 48, "-", 32, Ink);
-        var graph = Box("Graph", canvas, 95, 360, 810, 150, Sheet);
+        Caption("KanaPerMinuteText", canvas, new(-430, 435), new(200, 40), "かな数/分", 26, Faint);
+        Caption("KanaPerMinuteMaxText", canvas, new(-430, 385), new(200, 48), "-", 32, Ink);
+        Caption("KanaPerMinuteMinText", canvas, new(-430, 305), new(200, 48), "-", 32, Ink);
+        var graph = Box("Graph", canvas, new(95, 360), new(810, 150), Sheet);
         graph.GetComponent<Image>()!.Roundness = 12;
         graph.AddComponent<Outline>().EffectColor = new Color(0.85f, 0.88f, 0.94f, 1);
         new SceneObject("Line", canvas).AddComponent<Polyline>().Color = Accent;
@@ -108,7 +108,7 @@ public static class ResultSceneLayout
     {
         const float headerY = 142;
         var panel = new SceneObject(name, canvas) { LocalPosition = new Vector3(0, -126, 0), Size = new Vector2(1080, 350) };
-        Box("PanelImage", panel, 0, 0, 1060, 350, Sheet).GetComponent<Image>()!.Roundness = 24;
+        Box("PanelImage", panel, new(0, 0), new(1060, 350), Sheet).GetComponent<Image>()!.Roundness = 24;
         switch (tab)
         {
             case 0 or 1:
@@ -122,7 +122,7 @@ public static class ResultSceneLayout
                 break;
         }
         // A clear image over the whole view, so a drag between rows still reaches the scroll view.
-        var scroll = Box("Scroll View", panel, 0, -33, RecordRowTemplates.RowWidth, 284, Color.Clear);
+        var scroll = Box("Scroll View", panel, new(0, -33), new(RecordRowTemplates.RowWidth, 284), Color.Clear);
         var viewport = new SceneObject("Viewport", scroll) { Size = scroll.Size };
         viewport.AddComponent<RectMask>();
         var content = new SceneObject("Content", viewport) { Size = new Vector2(RecordRowTemplates.RowWidth, 0) };
@@ -134,11 +134,11 @@ public static class ResultSceneLayout
         return panel;
     }
 
-    private static SceneObject Button(string name, SceneObject parent, float x, float y, float width, float height, string text, string? key, float size)
+    private static SceneObject Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string? key, float fontSize)
     {
-        var o = Box(name, parent, x, y, width, height, Color.White);
+        var o = Box(name, parent, at, size, Color.White);
         o.AddComponent<Button>();
-        ShellLayout.ButtonCaption(o, text, size, Ink, key);
+        ShellLayout.ButtonCaption(o, text, fontSize, Ink, key);
         return o;
     }
 }

@@ -37,16 +37,16 @@ public static class WordPanelTemplate
         root.Size = new Vector2(Width, Height);
         // The card's face: a clear button over the text side, so a tap anywhere there plays the set; its
         // background lies under the whole card, the buttons on the right included.
-        var face = Box("WordButton", root, TextX, 0, TextWidth + 20, Height - 16, Color.Clear);
+        var face = Box("WordButton", root, new(TextX, 0), new(TextWidth + 20, Height - 16), Color.Clear);
         face.AddComponent<Button>();
-        var bg = Box("BgImage", face, -TextX, 0, Width, Height - 16, CardColor).GetComponent<Image>()!;
+        var bg = Box("BgImage", face, new(-TextX, 0), new(Width, Height - 16), CardColor).GetComponent<Image>()!;
         bg.Roundness = 24;
         bg.RaycastTarget = false;
         bg.SceneObject.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
         Line("NameText", face, 80, 64, 44, Ink);
         Line("DescriptionText", face, 8, 44, 28, Faint);
         Line("StarText", face, -74, 60, 44, Accent);
-        var pickup = Caption("PickupText", face, TextWidth / 2 - 110, -74, 220, 44, "", 28, Accent);
+        var pickup = Caption("PickupText", face, new(TextWidth / 2 - 110, -74), new(220, 44), "", 28, Accent);
         pickup.Wrap = false;
         pickup.ShrinkToFit = true;
         pickup.HorizontalAlignment = Platform.Ui.Text.HorizontalAlignment.Right;
@@ -59,7 +59,7 @@ public static class WordPanelTemplate
     /// <summary>One line of the card's text side, left-aligned, made smaller when a long text would not fit.</summary>
     private static void Line(string name, SceneObject face, float y, float height, float size, Color ink)
     {
-        var label = Caption(name, face, 0, y, TextWidth - 20, height, "", size, ink);
+        var label = Caption(name, face, new(0, y), new(TextWidth - 20, height), "", size, ink);
         label.Wrap = false;
         label.ShrinkToFit = true;
         label.HorizontalAlignment = Platform.Ui.Text.HorizontalAlignment.Left;
@@ -68,7 +68,7 @@ public static class WordPanelTemplate
     /// <summary>A button of the card's right side, styled here since the card comes after the screen styled its buttons.</summary>
     private static void CardButton(string name, SceneObject root, float y, float height, string text, float size)
     {
-        var o = Box(name, root, ButtonX, y, ButtonWidth, height, ThemeFunction.GetButtonColor());
+        var o = Box(name, root, new(ButtonX, y), new(ButtonWidth, height), ThemeFunction.GetButtonColor());
         var radius = ThemeObjectFunction.Roundness * MathF.Min(o.Size.X, o.Size.Y);
         o.GetComponent<Image>()!.CornerRadii = new Vector4(radius);
         o.AddComponent<Outline>().EffectColor = Color.Black;

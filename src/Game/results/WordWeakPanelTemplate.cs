@@ -42,7 +42,7 @@ public static class WordWeakPanelTemplate
     {
         foreach (var (cell, header, x, width) in Columns)
         {
-            var caption = Caption(cell + "TableText", parent, ButtonX + x, y, width, 50, header, 26, Faint);
+            var caption = Caption(cell + "TableText", parent, new(ButtonX + x, y), new(width, 50), header, 26, Faint);
             caption.Wrap = false;
             caption.ShrinkToFit = true;
         }
@@ -51,9 +51,9 @@ public static class WordWeakPanelTemplate
     private static void Build(SceneObject root)
     {
         root.Size = new Vector2(Width, Height);
-        var button = Box("Button", root, ButtonX, 0, ButtonWidth, Height - 8, Color.Clear);
+        var button = Box("Button", root, new(ButtonX, 0), new(ButtonWidth, Height - 8), Color.Clear);
         button.AddComponent<Button>();
-        var bg = Box("BgImage", button, 0, 0, ButtonWidth, Height - 8, RowColor).GetComponent<Image>()!;
+        var bg = Box("BgImage", button, new(0, 0), new(ButtonWidth, Height - 8), RowColor).GetComponent<Image>()!;
         bg.Roundness = 16;
         bg.RaycastTarget = false;
         foreach (var (cell, _, x, width) in Columns)
@@ -67,7 +67,7 @@ public static class WordWeakPanelTemplate
             Cell(cell, button, x, 0, width, cell == "Kanji" ? 34 : 30, Ink);
         }
 
-        var del = Box("DelButton", root, 465, 0, 110, Height - 16, ThemeFunction.GetButtonColor());
+        var del = Box("DelButton", root, new(465, 0), new(110, Height - 16), ThemeFunction.GetButtonColor());
         var radius = ThemeObjectFunction.Roundness * MathF.Min(del.Size.X, del.Size.Y);
         del.GetComponent<Image>()!.CornerRadii = new Vector4(radius);
         del.AddComponent<Outline>().EffectColor = Color.Black;
@@ -77,7 +77,7 @@ public static class WordWeakPanelTemplate
 
     private static void Cell(string name, SceneObject button, float x, float y, float width, float size, Color ink)
     {
-        var label = Caption(name, button, x, y, width, size + 10, "", size, ink);
+        var label = Caption(name, button, new(x, y), new(width, size + 10), "", size, ink);
         label.Wrap = false;
         label.ShrinkToFit = true;
     }

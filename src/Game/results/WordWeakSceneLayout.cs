@@ -30,11 +30,11 @@ public static class WordWeakSceneLayout
         new SceneObject("ObjScript");
         var canvas = ShellLayout.Canvas();
         ShellLayout.ReturnButton(canvas);
-        var title = Caption("Text", canvas, 0, 720, 1000, 80, WordWeakScene.TitlePrefix, 50, Ink);
+        var title = Caption("Text", canvas, new(0, 720), new(1000, 80), WordWeakScene.TitlePrefix, 50, Ink);
         title.Wrap = false;
         title.ShrinkToFit = true;
-        Button("PlayButton", canvas, -262, 600, 500, 110, "全て練習");
-        Button("DelButton", canvas, 262, 600, 500, 110, "克服した語句を削除");
+        Button("PlayButton", canvas, new(-262, 600), new(500, 110), "全て練習");
+        Button("DelButton", canvas, new(262, 600), new(500, 110), "克服した語句を削除");
         WordWeakPanelTemplate.Header(canvas, PanelTop + 30);
 
         var height = PanelTop - PanelBottom;
@@ -43,9 +43,9 @@ public static class WordWeakSceneLayout
             LocalPosition = new Vector3(0, (PanelTop + PanelBottom) / 2, 0),
             Size = new Vector2(DesignScreen.CanvasWidth, height),
         };
-        Box("PanelImage", panel, 0, 0, 1070, height, Sheet).GetComponent<Image>()!.Roundness = 24;
+        Box("PanelImage", panel, new(0, 0), new(1070, height), Sheet).GetComponent<Image>()!.Roundness = 24;
         // A clear image over the whole view, so a drag between rows still reaches the scroll view.
-        var scroll = Box("Scroll View", panel, 0, 0, WordWeakPanelTemplate.Width, height - 20, Color.Clear);
+        var scroll = Box("Scroll View", panel, new(0, 0), new(WordWeakPanelTemplate.Width, height - 20), Color.Clear);
         var viewport = new SceneObject("Viewport", scroll) { Size = scroll.Size };
         viewport.AddComponent<RectMask>();
         var content = new SceneObject("Content", viewport) { Size = new Vector2(WordWeakPanelTemplate.Width, 0) };
@@ -56,9 +56,9 @@ public static class WordWeakSceneLayout
         scrollRect.Content = content;
     }
 
-    private static void Button(string name, SceneObject parent, float x, float y, float width, float height, string text)
+    private static void Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text)
     {
-        var o = Box(name, parent, x, y, width, height, Color.White);
+        var o = Box(name, parent, at, size, Color.White);
         o.AddComponent<Button>();
         ShellLayout.ButtonCaption(o, text, 40, Ink);
     }

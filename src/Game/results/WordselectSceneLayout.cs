@@ -38,14 +38,14 @@ public static class WordselectSceneLayout
         new SceneObject("ObjScript");
         var canvas = ShellLayout.Canvas();
         ShellLayout.ReturnButton(canvas);
-        Caption("StarText", canvas, 330, 860, 400, 100, "★×0", 56, Accent).SceneObject.AddComponent<Outline>().EffectColor = Color.White;
-        Caption("OpenStageText", canvas, 0, 785, 1000, 40, "", 28, Ink);
-        Button("ScoreTotalButton", canvas, -262, 710, 500, 100, "自分の記録", "selfScore");
-        Button("NetScoreTotalButton", canvas, 262, 710, 500, 100, "ﾈｯﾄﾗﾝｷﾝｸﾞ", null);
+        Caption("StarText", canvas, new(330, 860), new(400, 100), "★×0", 56, Accent).SceneObject.AddComponent<Outline>().EffectColor = Color.White;
+        Caption("OpenStageText", canvas, new(0, 785), new(1000, 40), "", 28, Ink);
+        Button("ScoreTotalButton", canvas, new(-262, 710), new(500, 100), "自分の記録", "selfScore");
+        Button("NetScoreTotalButton", canvas, new(262, 710), new(500, 100), "ﾈｯﾄﾗﾝｷﾝｸﾞ", null);
         for (var i = 0; i < Pages.Length; i++)
         {
             var (panelName, button, text, key) = Pages[i];
-            Button(button, canvas, -350 + (350 * i), 595, 340, 96, text, key);
+            Button(button, canvas, new(-350 + (350 * i), 595), new(340, 96), text, key);
             var panel = CardPanel(panelName, canvas);
             if (i > 0)
             {
@@ -62,9 +62,9 @@ public static class WordselectSceneLayout
             LocalPosition = new Vector3(0, PanelTop - (PanelHeight / 2), 0),
             Size = new Vector2(DesignScreen.CanvasWidth, PanelHeight),
         };
-        Box("PanelImage", panel, 0, 0, 1070, PanelHeight, Sheet).GetComponent<Image>()!.Roundness = 24;
+        Box("PanelImage", panel, new(0, 0), new(1070, PanelHeight), Sheet).GetComponent<Image>()!.Roundness = 24;
         // A clear image over the whole view, so a drag between cards still reaches the scroll view.
-        var scroll = Box("Scroll View", panel, 0, 0, WordPanelTemplate.Width, PanelHeight - 20, Color.Clear);
+        var scroll = Box("Scroll View", panel, new(0, 0), new(WordPanelTemplate.Width, PanelHeight - 20), Color.Clear);
         var viewport = new SceneObject("Viewport", scroll) { Size = scroll.Size };
         viewport.AddComponent<RectMask>();
         var content = new SceneObject("Content", viewport) { Size = new Vector2(WordPanelTemplate.Width, 0) };
@@ -76,9 +76,9 @@ public static class WordselectSceneLayout
         return panel;
     }
 
-    private static void Button(string name, SceneObject parent, float x, float y, float width, float height, string text, string? key)
+    private static void Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string? key)
     {
-        var o = Box(name, parent, x, y, width, height, Color.White);
+        var o = Box(name, parent, at, size, Color.White);
         o.AddComponent<Button>();
         ShellLayout.ButtonCaption(o, text, 40, Ink, key);
     }

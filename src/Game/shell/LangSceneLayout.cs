@@ -12,7 +12,7 @@ public static class LangSceneLayout
         ShellLayout.ReturnButton(canvas);
         SettingLayout.Heading(canvas, "言語", "language");
         var group = new SceneObject("LanguageGroup", canvas) { LocalPosition = new System.Numerics.Vector3(0, 420, 0), Size = new System.Numerics.Vector2(900, 300) };
-        Caption("Text", group, 0, 90, 900, 80, "Language / 言語", 48, SettingLayout.Faint);
-        SettingLayout.Dropdown("Dropdown", group, 0, -30, 600, 0);
+        Caption("Text", group, new(0, 90), new(900, 80), "Language / 言語", 48, SettingLayout.Faint);
+        SettingLayout.Dropdown("Dropdown", group, new(0, -30), 600, 0);
     }
 }

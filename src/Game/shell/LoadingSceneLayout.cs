@@ -9,6 +9,6 @@ public static class LoadingSceneLayout
     public static void Build(Scene scene)
     {
         var canvas = ShellLayout.Canvas();
-        Caption("Text", canvas, 0, 0, 900, 140, "Loading...", 64);
+        Caption("Text", canvas, new(0, 0), new(900, 140), "Loading...", 64);
     }
 }

@@ -9,7 +9,7 @@ public static class RewardSceneLayout
     public static void Build(Scene scene)
     {
         var canvas = ShellLayout.Canvas();
-        Caption("Text", canvas, 0, 100, 900, 140, "Loading...", 64);
+        Caption("Text", canvas, new(0, 100), new(900, 140), "Loading...", 64);
         ShellLayout.ReturnButton(canvas);
     }
 }

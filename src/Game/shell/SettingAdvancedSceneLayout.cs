@@ -13,10 +13,10 @@ public static class SettingAdvancedSceneLayout
         var canvas = ShellLayout.Canvas();
         ShellLayout.ReturnButton(canvas);
         SettingLayout.Heading(canvas, "詳細設定", "advancedSetting");
-        LocalizedText.On(Caption("NumText", canvas, 0, 520, 900, 80, "入力欄の文字数の上限", 48, SettingLayout.Faint), "inputFieldMaxNum");
+        LocalizedText.On(Caption("NumText", canvas, new(0, 520), new(900, 80), "入力欄の文字数の上限", 48, SettingLayout.Faint), "inputFieldMaxNum");
         // The open list ends above the bottom banner: six rows in view, the rest by scrolling.
-        SettingLayout.Dropdown("NumDropdown", canvas, 0, 400, 500, 600);
-        var body = Caption("BodyText", canvas, 0, 60, 900, 300, "入力欄に入れられる文字数の上限です。長い語句が途中で切れてしまうときは、大きくしてください。", 42, SettingLayout.Ink);
+        SettingLayout.Dropdown("NumDropdown", canvas, new(0, 400), 500, 600);
+        var body = Caption("BodyText", canvas, new(0, 60), new(900, 300), "入力欄に入れられる文字数の上限です。長い語句が途中で切れてしまうときは、大きくしてください。", 42, SettingLayout.Ink);
         body.VerticalAlignment = VerticalAlignment.Top;
     }
 }

@@ -10,7 +10,7 @@ public static class SettingDebugSceneLayout
     {
         var canvas = ShellLayout.Canvas();
         ShellLayout.ReturnButton(canvas);
-        Caption("TitleText", canvas, 0, 690, 900, 120, "デバッグ設定", 76, SettingLayout.Ink);
-        ShellLayout.Button("ScoreDeleteButton", canvas, 0, 440, SettingLayout.ColumnWidth, 140, "ベストスコアの削除");
+        Caption("TitleText", canvas, new(0, 690), new(900, 120), "デバッグ設定", 76, SettingLayout.Ink);
+        ShellLayout.Button("ScoreDeleteButton", canvas, new(0, 440), new(SettingLayout.ColumnWidth, 140), "ベストスコアの削除");
     }
 }

@@ -21,15 +21,15 @@ public static class ShellLayout
     {
         var canvas = new SceneObject("Canvas");
         Platform.Ui.Canvas.On(canvas);
-        var background = Box(AbstractScene.BackgroundImageName, canvas, -120, -120, DesignScreen.CanvasWidth + BackgroundMargin, DesignScreen.CanvasHeight + BackgroundMargin, BackgroundColor);
+        var background = Box(AbstractScene.BackgroundImageName, canvas, new(-120, -120), new(DesignScreen.CanvasWidth + BackgroundMargin, DesignScreen.CanvasHeight + BackgroundMargin), BackgroundColor);
         background.AddComponent<StretchToParent>().Margin = new Vector2(BackgroundMargin);
         return canvas;
     }
 
     /// <summary>A button with a child "Text"; <paramref name="key"/> makes the text follow the loaded table.</summary>
-    public static SceneObject Button(string name, SceneObject parent, float x, float y, float width, float height, string text, string? key = null)
+    public static SceneObject Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string? key = null)
     {
-        var o = Box(name, parent, x, y, width, height, Color.White);
+        var o = Box(name, parent, at, size, Color.White);
         o.AddComponent<Button>();
         ButtonCaption(o, text, 54, key: key);
         return o;
@@ -42,7 +42,7 @@ public static class ShellLayout
     public static Label ButtonCaption(SceneObject button, string text, float size, Color? ink = null, string? key = null)
     {
         var inset = Math.Max(16, button.Size.Y * 0.25f);
-        var label = Caption("Text", button, 0, 0, button.Size.X - (2 * inset), button.Size.Y, text, size, ink);
+        var label = Caption("Text", button, new(0, 0), new(button.Size.X - (2 * inset), button.Size.Y), text, size, ink);
         label.Wrap = false;
         label.ShrinkToFit = true;
         if (key is not null)
@@ -54,5 +54,5 @@ public static class ShellLayout
 
     /// <summary>The return button every screen has at the top left, clear of a bottom banner.</summary>
     public static SceneObject ReturnButton(SceneObject canvas) =>
-        Button(AbstractScene.ReturnButtonName, canvas, -370, 860, 300, 120, "戻る", "return");
+        Button(AbstractScene.ReturnButtonName, canvas, new(-370, 860), new(300, 120), "戻る", "return");
 }

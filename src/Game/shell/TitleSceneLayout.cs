@@ -23,7 +23,7 @@ public static class TitleSceneLayout
         new SceneObject(TitleSceneBgmAudio.BgmObjectName).AddComponent<TitleSceneBgmAudio>();
         var canvas = ShellLayout.Canvas();
         // Wider than the canvas on every shape, so its rounded ends stay out of view.
-        var head = Box("BackgroundHeadImage", canvas, 0, 760, DesignScreen.CanvasWidth * 1.6f, 420, new Color(0.82f, 0.88f, 0.98f, 1));
+        var head = Box("BackgroundHeadImage", canvas, new(0, 760), new(DesignScreen.CanvasWidth * 1.6f, 420), new Color(0.82f, 0.88f, 0.98f, 1));
         head.GetComponent<Image>()!.CornerRadii = new Vector4(0, 0, 200, 200);
         var headStretch = head.AddComponent<StretchToParent>();
         headStretch.Height = false;
@@ -36,35 +36,35 @@ public static class TitleSceneLayout
     private static void BuildTaporaPanel(SceneObject canvas)
     {
         var panel = new SceneObject("TaporaPanel", canvas) { Size = new Vector2(DesignScreen.CanvasWidth, DesignScreen.CanvasHeight) };
-        var ja = Caption("TitleJaImage", panel, 0, 720, 1000, 220, "タポラ", 170, Ink);
+        var ja = Caption("TitleJaImage", panel, new(0, 720), new(1000, 220), "タポラ", 170, Ink);
         ja.SceneObject.AddComponent<Outline>().EffectColor = Color.White;
-        var en = Caption("TitleEnImage", panel, 1000, 1000, 1000, 220, "Tapora", 170, Ink);
+        var en = Caption("TitleEnImage", panel, new(1000, 1000), new(1000, 220), "Tapora", 170, Ink);
         en.SceneObject.AddComponent<Outline>().EffectColor = Color.White;
         en.SceneObject.WorldPosition = new Vector3(1000, 1000, 1000);
-        LocalizedText.On(Caption("SubTitle", panel, 0, 590, 1000, 70, "タイピング練習", 48, Faint), "titleSub");
+        LocalizedText.On(Caption("SubTitle", panel, new(0, 590), new(1000, 70), "タイピング練習", 48, Faint), "titleSub");
 
-        var version = Box("Image", panel, 400, 900, 220, 60, new Color(1, 1, 1, 0));
-        Caption("VerText", version, 0, 0, 220, 60, "v.", 32, Faint);
-        RoundButton("SettingButton", panel, -385, 880, 260, 90, "設定", Color.White, Ink, 36, "setting");
+        var version = Box("Image", panel, new(400, 900), new(220, 60), new Color(1, 1, 1, 0));
+        Caption("VerText", version, new(0, 0), new(220, 60), "v.", 32, Faint);
+        RoundButton("SettingButton", panel, new(-385, 880), new(260, 90), "設定", Color.White, Ink, 36, "setting");
 
         // The centred title banner (a medium rectangle, about 780 × 650 canvas units) covers y −330 to +330:
         // the panda stands above it, the play button, the other buttons and the news below it.
-        var panda = Box("Panda", panel, 360, 470, 240, 240, Color.White);
+        var panda = Box("Panda", panel, new(360, 470), new(240, 240), Color.White);
         panda.GetComponent<Image>()!.Enabled = false;
 
         var buttons = new SceneObject("Panel", panel) { LocalPosition = new Vector3(0, -460, 0), Size = new Vector2(1000, 170) };
-        RoundButton("PlayButton", buttons, 0, 0, 700, 170, "スタート", Color.White, Accent, 96, "start");
-        RoundButton("WordselectButton", panel, -255, -640, 470, 105, "単語セット", Color.White, Ink, 44, "wordSelect");
-        RoundButton("ScoreUpButton", panel, 255, -640, 470, 105, "みんなの自己ベスト", Color.White, Ink, 40, "netScoreUp");
+        RoundButton("PlayButton", buttons, new(0, 0), new(700, 170), "スタート", Color.White, Accent, 96, "start");
+        RoundButton("WordselectButton", panel, new(-255, -640), new(470, 105), "単語セット", Color.White, Ink, 44, "wordSelect");
+        RoundButton("ScoreUpButton", panel, new(255, -640), new(470, 105), "みんなの自己ベスト", Color.White, Ink, 40, "netScoreUp");
 
-        var news = Box("Scroll View", buttons, 0, -370, 980, 180, new Color(1, 1, 1, 0.85f));
+        var news = Box("Scroll View", buttons, new(0, -370), new(980, 180), new Color(1, 1, 1, 0.85f));
         news.GetComponent<Image>()!.Roundness = 24;
         var viewport = new SceneObject("Viewport", news) { Size = new Vector2(940, 160) };
         viewport.AddComponent<RectMask>();
         var content = new SceneObject("Content", viewport) { Size = new Vector2(920, 0) };
         content.AddComponent<VerticalLayoutGroup>().PaddingTop = 10;
         content.AddComponent<ContentSizeFitter>();
-        var text = Caption("Text", content, 0, 0, 900, 60, "", 36, Ink);
+        var text = Caption("Text", content, new(0, 0), new(900, 60), "", 36, Ink);
         text.HorizontalAlignment = HorizontalAlignment.Left;
         text.VerticalAlignment = VerticalAlignment.Top;
         text.SceneObject.AddComponent<ContentSizeFitter>();
@@ -77,15 +77,15 @@ public static class TitleSceneLayout
     {
         var panel = new SceneObject("VesoraPanel", canvas) { Size = new Vector2(DesignScreen.CanvasWidth, DesignScreen.CanvasHeight) };
         panel.WorldPosition = new Vector3(2500, 0, 0);
-        Caption("TitleText", panel, 0, 720, 1000, 220, "ヴェソラ", 170, Ink);
-        Caption("SubTitle", panel, 0, 590, 1000, 70, "タイピングバトル", 48, Faint);
+        Caption("TitleText", panel, new(0, 720), new(1000, 220), "ヴェソラ", 170, Ink);
+        Caption("SubTitle", panel, new(0, 590), new(1000, 70), "タイピングバトル", 48, Faint);
     }
 
-    private static SceneObject RoundButton(string name, SceneObject parent, float x, float y, float width, float height, string text, Color fill, Color ink, float size, string textKey)
+    private static SceneObject RoundButton(string name, SceneObject parent, Vector2 at, Vector2 size, string text, Color fill, Color ink, float fontSize, string textKey)
     {
-        var o = Box(name, parent, x, y, width, height, fill);
+        var o = Box(name, parent, at, size, fill);
         o.AddComponent<Button>();
-        ShellLayout.ButtonCaption(o, text, size, ink, textKey);
+        ShellLayout.ButtonCaption(o, text, fontSize, ink, textKey);
         return o;
     }
 }

@@ -11,6 +11,6 @@ public static class PlayEndSceneLayout
     public static void Build(Scene scene)
     {
         var canvas = ShellLayout.Canvas();
-        Caption("Text", canvas, 0, 0, 900, 160, "Finish!", 110, new Color(0.98f, 0.6f, 0.2f, 1));
+        Caption("Text", canvas, new(0, 0), new(900, 160), "Finish!", 110, new Color(0.98f, 0.6f, 0.2f, 1));
     }
 }

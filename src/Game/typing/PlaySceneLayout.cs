@@ -26,11 +26,11 @@ public static class PlaySceneLayout
         var strPanel = PromptPanelLayout.Build(canvas);
         SceneObject Panel(string name) => strPanel.Find(name)!;
 
-        var header = Box("Header", canvas, 0, 240, 1000, 150, new Color(1, 1, 1, 0));
-        LocalizedText.On(Caption("PlaySecCaption", header, 300, 40, 300, 50, "残り時間", 34, Faint), "timeLeft");
-        var playSec = Caption("PlaySecText", header, 300, -20, 300, 80, "60.0", 64, Ink).SceneObject;
-        LocalizedText.On(Caption("WordCntCaption", header, -300, 40, 300, 50, "残り単語", 34, Faint), "wordsLeft");
-        var wordCnt = Caption("WordCntText", header, -300, -20, 300, 80, "30", 64, Ink).SceneObject;
+        var header = Box("Header", canvas, new(0, 240), new(1000, 150), new Color(1, 1, 1, 0));
+        LocalizedText.On(Caption("PlaySecCaption", header, new(300, 40), new(300, 50), "残り時間", 34, Faint), "timeLeft");
+        var playSec = Caption("PlaySecText", header, new(300, -20), new(300, 80), "60.0", 64, Ink).SceneObject;
+        LocalizedText.On(Caption("WordCntCaption", header, new(-300, 40), new(300, 50), "残り単語", 34, Faint), "wordsLeft");
+        var wordCnt = Caption("WordCntText", header, new(-300, -20), new(300, 80), "30", 64, Ink).SceneObject;
 
         var returnButton = MenuButton("ReturnButton", canvas, -420, 890, "もどる", "return");
         var retryButton = MenuButton("RetryButton", canvas, 420, 890, "リトライ", "retry");
@@ -42,12 +42,12 @@ public static class PlaySceneLayout
         fieldObject.AddComponent<CustomInputField>();
 
         // The mascot's animation gives the image its frames; without one (mascot "none") nothing shows.
-        Box("Panda", canvas, 320, -560, 320, 320, Color.White).GetComponent<Image>()!.Enabled = false;
+        Box("Panda", canvas, new(320, -560), new(320, 320), Color.White).GetComponent<Image>()!.Enabled = false;
 
-        var stopping = Box("StopingPanel", canvas, 0, 0, DesignScreen.CanvasWidth * 3, DesignScreen.CanvasHeight * 3, new Color(0.1f, 0.12f, 0.18f, 0.75f));
+        var stopping = Box("StopingPanel", canvas, new(0, 0), new(DesignScreen.CanvasWidth * 3, DesignScreen.CanvasHeight * 3), new Color(0.1f, 0.12f, 0.18f, 0.75f));
         stopping.AddComponent<StretchToParent>().Margin = new Vector2(DesignScreen.CanvasWidth, DesignScreen.CanvasHeight);
         stopping.WorldPosition = stopping.WorldPosition with { X = 1000 };
-        LocalizedText.On(Caption("StopText", stopping, 0, 200, 900, 120, "一時停止中", 80, Color.White), "paused");
+        LocalizedText.On(Caption("StopText", stopping, new(0, 200), new(900, 120), "一時停止中", 80, Color.White), "paused");
         var stopPlay = MenuButton("StopPlayButton", stopping, 0, 0, "再開", "resume");
         var stopEnd = MenuButton("StopEndButton", stopping, 0, -180, "終了", "quit");
 
@@ -111,19 +111,19 @@ public static class PlaySceneLayout
         templates.Register(PlayStartTemplate, root =>
         {
             root.Size = new Vector2(700, 200);
-            Caption("PlayStart", root, 0, 0, 700, 200, "スタート！", 110, Accent).SceneObject.AddComponent<Outline>().EffectColor = Color.White;
+            Caption("PlayStart", root, new(0, 0), new(700, 200), "スタート！", 110, Accent).SceneObject.AddComponent<Outline>().EffectColor = Color.White;
         });
         templates.Register("Finish", root =>
         {
             Canvas.On(root, sortingOrder: 5);
-            Caption("Text", root, 0, 0, 900, 200, "フィニッシュ！", 120, Accent);
+            Caption("Text", root, new(0, 0), new(900, 200), "フィニッシュ！", 120, Accent);
         });
         templates.Register("DevGroup", root =>
         {
             root.Size = new Vector2(1000, 300);
             foreach (var (name, i) in new[] { "DevText", "Dev2Text", "Dev3Text", "Dev4Text", "Dev5Text" }.Select((n, i) => (n, i)))
             {
-                Caption(name, root, 0, 100 - (i * 50), 1000, 50, name, 30, Faint);
+                Caption(name, root, new(0, 100 - (i * 50)), new(1000, 50), name, 30, Faint);
             }
         });
         foreach (var name in new[] { PlayerCard1Template, PlayerCard2Template })
@@ -131,17 +131,17 @@ public static class PlaySceneLayout
             templates.Register(name, root =>
             {
                 var canvas = new SceneObject("Canvas", root) { LocalScale = new Vector3(DesignScreen.WorldUnitsPerCanvasUnit) };
-                Box("Card", canvas, 0, 0, 600, 160, Color.White).GetComponent<Image>()!.Roundness = 30;
-                Caption("Text", canvas, 0, 0, 560, 120, "", 50, Ink);
+                Box("Card", canvas, new(0, 0), new(600, 160), Color.White).GetComponent<Image>()!.Roundness = 30;
+                Caption("Text", canvas, new(0, 0), new(560, 120), "", 50, Ink);
             });
         }
-        templates.Register(RoomNameTemplate, root => Caption("Text", root, 0, 0, 400, 60, "", 34, Faint));
+        templates.Register(RoomNameTemplate, root => Caption("Text", root, new(0, 0), new(400, 60), "", 34, Faint));
         templates.Register(RaceTemplate, PromptPanelLayout.BuildRace);
     }
 
     private static SceneObject MenuButton(string name, SceneObject parent, float x, float y, string text, string textKey)
     {
-        var o = Box(name, parent, x, y, 220, 90, Color.White);
+        var o = Box(name, parent, new(x, y), new(220, 90), Color.White);
         o.GetComponent<Image>()!.Roundness = 45;
         o.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
         o.AddComponent<Button>();

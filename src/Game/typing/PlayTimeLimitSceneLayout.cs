@@ -12,13 +12,13 @@ public static class PlayTimeLimitSceneLayout
     {
         var canvas = ShellLayout.Canvas();
         ShellLayout.ReturnButton(canvas);
-        LocalizedText.On(Caption("TitleText", canvas, 0, 600, 900, 120, "制限時間", 80), "timeLimit");
-        LocalizedText.On(Caption("UnitText", canvas, 0, 450, 900, 80, "1回のプレイの時間（秒）", 40, new Color(0.45f, 0.48f, 0.55f, 1)), "timeLimitUnit");
-        var dropdown = Box("TimeDropdown", canvas, 0, 250, 600, 120, Color.White);
+        LocalizedText.On(Caption("TitleText", canvas, new(0, 600), new(900, 120), "制限時間", 80), "timeLimit");
+        LocalizedText.On(Caption("UnitText", canvas, new(0, 450), new(900, 80), "1回のプレイの時間（秒）", 40, new Color(0.45f, 0.48f, 0.55f, 1)), "timeLimitUnit");
+        var dropdown = Box("TimeDropdown", canvas, new(0, 250), new(600, 120), Color.White);
         dropdown.GetComponent<Image>()!.Roundness = 24;
         dropdown.AddComponent<Outline>().EffectColor = new Color(0.75f, 0.78f, 0.86f, 1);
-        Caption("Label", dropdown, 0, 0, 560, 110, "60", 60);
-        Caption("Arrow", dropdown, 250, 0, 60, 110, "▼", 36, new Color(0.45f, 0.48f, 0.55f, 1));
+        Caption("Label", dropdown, new(0, 0), new(560, 110), "60", 60);
+        Caption("Arrow", dropdown, new(250, 0), new(60, 110), "▼", 36, new Color(0.45f, 0.48f, 0.55f, 1));
         dropdown.AddComponent<Dropdown>();
     }
 }

@@ -28,18 +28,18 @@ public static class PromptPanelLayout
     public static SceneObject Build(SceneObject canvas)
     {
         var strPanel = new SceneObject("StrPanel", canvas) { Size = new Vector2(1080, 400) };
-        var bg = Box("BgImage", strPanel, 0, 0, 1040, 380, Color.White);
+        var bg = Box("BgImage", strPanel, new(0, 0), new(1040, 380), Color.White);
         bg.GetComponent<Image>()!.Roundness = 36;
-        Box("UpImage", strPanel, 0, 190, 1000, 4, Edge);
-        Box("DownImage", strPanel, 0, -190, 1000, 4, Edge);
+        Box("UpImage", strPanel, new(0, 190), new(1000, 4), Edge);
+        Box("DownImage", strPanel, new(0, -190), new(1000, 4), Edge);
         // The rows run on left and right past the card (earlier and later words): each is drawn inside the card.
-        var kanjiBg = Box("OdaiKanjiBgImage", strPanel, AnchorX, 112, 0, 100, Highlight);
+        var kanjiBg = Box("OdaiKanjiBgImage", strPanel, new(AnchorX, 112), new(0, 100), Highlight);
         kanjiBg.GetComponent<Image>()!.Roundness = 12;
         kanjiBg.GetComponent<Image>()!.ClipTo = bg;
-        var kanaBg = Box("OdaiKanaBgImage", strPanel, AnchorX, 0, 0, 100, Highlight);
+        var kanaBg = Box("OdaiKanaBgImage", strPanel, new(AnchorX, 0), new(0, 100), Highlight);
         kanaBg.GetComponent<Image>()!.Roundness = 12;
         kanaBg.GetComponent<Image>()!.ClipTo = bg;
-        Box("InputImage", strPanel, 0, -112, 1000, 100, new Color(0.96f, 0.97f, 1f, 1)).GetComponent<Image>()!.Roundness = 16;
+        Box("InputImage", strPanel, new(0, -112), new(1000, 100), new Color(0.96f, 0.97f, 1f, 1)).GetComponent<Image>()!.Roundness = 16;
 
         Row("WordOdaiKanaBaseText", bg, AnchorX, 0, HorizontalAlignment.Left, Color.Clear);
         Row("WordOdaiKanaText", bg, AnchorX, 0, HorizontalAlignment.Left, Ink);
@@ -55,9 +55,9 @@ public static class PromptPanelLayout
         Row("WordInputedPrevText", bg, AnchorX, -112, HorizontalAlignment.Right, Faint);
         Row("CheckInputedWidth", bg, 0, 0, HorizontalAlignment.Left, Color.Clear);
         Row("CheckInputedKanjiWidth", bg, 0, 0, HorizontalAlignment.Left, Color.Clear);
-        var hint = Box("StartEnterCharImage", strPanel, 0, -112, 700, 90, new Color(1, 1, 1, 0));
-        Caption("StartEnterChar", hint, 0, 0, 700, 90, "キーを押してスタート", 44, Accent);
-        Box("ExtWindow", strPanel, 0, 280, 1000, 100, new Color(1, 1, 1, 0));
+        var hint = Box("StartEnterCharImage", strPanel, new(0, -112), new(700, 90), new Color(1, 1, 1, 0));
+        Caption("StartEnterChar", hint, new(0, 0), new(700, 90), "キーを押してスタート", 44, Accent);
+        Box("ExtWindow", strPanel, new(0, 280), new(1000, 100), new Color(1, 1, 1, 0));
         return strPanel;
     }
 
@@ -65,9 +65,9 @@ public static class PromptPanelLayout
     public static void BuildRace(SceneObject root)
     {
         root.Size = new Vector2(1000, 120);
-        Box("Track", root, 69, 0, 720, 8, Edge);
-        Box("IconPlayerImage", root, -290, 20, 80, 80, Color.White);
-        Box("IconOppoImage", root, -290, -20, 80, 80, Color.White);
+        Box("Track", root, new(69, 0), new(720, 8), Edge);
+        Box("IconPlayerImage", root, new(-290, 20), new(80, 80), Color.White);
+        Box("IconOppoImage", root, new(-290, -20), new(80, 80), Color.White);
     }
 
     /// <summary>A row text of the prompt on the card: unwrapped, its position at its left (or right) end, drawn inside the card.</summary>

@@ -64,8 +64,8 @@ internal static class StandInAdPanels
     }
 
     private static SceneObject Box(string name, SceneObject parent, Vector2 at, Vector2 size, Color color) =>
-        LayoutKit.Box(name, parent, at.X, at.Y, size.X, size.Y, color);
+        LayoutKit.Box(name, parent, new(at.X, at.Y), new(size.X, size.Y), color);
 
     private static SceneObject Text(string name, SceneObject parent, Vector2 at, Vector2 size, string text, float fontSize, Color color) =>
-        LayoutKit.Caption(name, parent, at.X, at.Y, size.X, size.Y, text, fontSize, color).SceneObject;
+        LayoutKit.Caption(name, parent, new(at.X, at.Y), new(size.X, size.Y), text, fontSize, color).SceneObject;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 
@@ -28,16 +29,16 @@ internal sealed class StandInShareNotice : Behaviour
         var root = new SceneObject(engine, ObjectName, null);
         Canvas.On(root, SortingOrder);
         SceneObject.DontDestroyOnLoad(root);
-        var card = LayoutKit.Box("Card", root, 0, 520, 1000, 560, Color.White);
+        var card = LayoutKit.Box("Card", root, new(0, 520), new(1000, 560), Color.White);
         card.GetComponent<Image>()!.Roundness = 32;
         card.AddComponent<Outline>().EffectColor = new Color(0.7f, 0.73f, 0.8f, 1);
-        Text("TitleText", card, 0, 215, 860, 80, "共有 · Shared", 46, Ink);
-        Text("ClipboardText", card, 0, 135, 920, 70, "テキストをクリップボードにコピーしました · The text is on the clipboard", 30, Ink);
-        Text("TextPathText", card, 0, 30, 920, 130, Where("テキスト · Text", textPath, "保存できませんでした · could not be saved"), 28, Muted);
-        Text("ImagePathText", card, 0, -110, 920, 130, Where("画像 · Image", imagePath, "なし · none"), 28, Muted);
-        var close = LayoutKit.Box("CloseButton", card, 0, -225, 300, 80, new Color(0.93f, 0.95f, 0.98f, 1));
+        Text("TitleText", card, new(0, 215), new(860, 80), "共有 · Shared", 46, Ink);
+        Text("ClipboardText", card, new(0, 135), new(920, 70), "テキストをクリップボードにコピーしました · The text is on the clipboard", 30, Ink);
+        Text("TextPathText", card, new(0, 30), new(920, 130), Where("テキスト · Text", textPath, "保存できませんでした · could not be saved"), 28, Muted);
+        Text("ImagePathText", card, new(0, -110), new(920, 130), Where("画像 · Image", imagePath, "なし · none"), 28, Muted);
+        var close = LayoutKit.Box("CloseButton", card, new(0, -225), new(300, 80), new Color(0.93f, 0.95f, 0.98f, 1));
         close.GetComponent<Image>()!.Roundness = 40;
-        Text("Text", close, 0, 0, 260, 80, "閉じる · Close", 32, Ink);
+        Text("Text", close, new(0, 0), new(260, 80), "閉じる · Close", 32, Ink);
         close.AddComponent<Button>().onClick.AddListener(() => SceneObject.Destroy(root));
         root.AddComponent<StandInShareNotice>().endsAt = engine.Time.UnscaledTime + ShownSeconds;
         return root;
@@ -55,9 +56,9 @@ internal sealed class StandInShareNotice : Behaviour
     private static string Where(string label, string? path, string missing) =>
         label + ": " + (path is null ? missing : path.Replace("/", "/" + ZeroWidthSpace, StringComparison.Ordinal));
 
-    private static void Text(string name, SceneObject parent, float x, float y, float width, float height, string text, float size, Color color)
+    private static void Text(string name, SceneObject parent, Vector2 at, Vector2 size, string text, float fontSize, Color color)
     {
-        var label = LayoutKit.Caption(name, parent, x, y, width, height, "", size, color);
+        var label = LayoutKit.Caption(name, parent, at, size, "", fontSize, color);
         label.ShrinkToFit = true;
         // Paths are the user's own: shown as they are, never read as colour tags.
         label.SetPlainText(text);

@@ -238,9 +238,9 @@ public class SceneBaseTests
         {
             var canvas = ShellLayout.Canvas();
             ShellLayout.ReturnButton(canvas);
-            ShellLayout.Button("SettingButton", canvas, 0, 200, 400, 120, "設定");
+            ShellLayout.Button("SettingButton", canvas, new(0, 200), new(400, 120), "設定");
             var panel = new SceneObject("Panel", canvas);
-            ShellLayout.Button("PanelButton", panel, 0, -200, 400, 120, "はい");
+            ShellLayout.Button("PanelButton", panel, new(0, -200), new(400, 120), "はい");
             panel.SetActive(false);
         });
 

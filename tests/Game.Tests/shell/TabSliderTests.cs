@@ -64,7 +64,7 @@ public class TabSliderTests
             {
                 var panel = new SceneObject(Pages[i].ToUpperInvariant() + "Panel", canvas) { Size = new Vector2(1080, 300) };
                 panel.WorldPosition = panel.WorldPosition with { X = i == 0 ? 0 : 70 };
-                ShellLayout.Button(Pages[i].ToUpperInvariant() + "Button", canvas, -300 + (300 * i), 600, 280, 100, Pages[i]);
+                ShellLayout.Button(Pages[i].ToUpperInvariant() + "Button", canvas, new(-300 + (300 * i), 600), new(280, 100), Pages[i]);
             }
         }));
         game.Load("Tabs");

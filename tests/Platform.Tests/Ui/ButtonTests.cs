@@ -12,8 +12,8 @@ public class ButtonTests
         var journal = new List<string>();
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            UiFixture.Box("Under", canvas, 0, 0, 400, 200).AddComponent<Button>().onClick.AddListener(() => journal.Add("under"));
-            var over = UiFixture.Box("Over", canvas, 0, 0, 200, 100).AddComponent<Button>();
+            UiFixture.Box("Under", canvas, new(0, 0), new(400, 200)).AddComponent<Button>().onClick.AddListener(() => journal.Add("under"));
+            var over = UiFixture.Box("Over", canvas, new(0, 0), new(200, 100)).AddComponent<Button>();
             over.onClick.AddListener(() => journal.Add("over 1"));
             over.onClick.AddListener(() => journal.Add("over 2"));
         });
@@ -30,7 +30,7 @@ public class ButtonTests
     {
         var clicks = 0;
         using var host = UiFixture.WithCanvas(canvas =>
-            UiFixture.Box("Button", canvas, 0, 0, 200, 100).AddComponent<Button>().onClick.AddListener(() => clicks++));
+            UiFixture.Box("Button", canvas, new(0, 0), new(200, 100)).AddComponent<Button>().onClick.AddListener(() => clicks++));
         var inside = UiFixture.Pixel(0, 0);
         var outside = UiFixture.Pixel(500, 500);
 
@@ -48,7 +48,7 @@ public class ButtonTests
         Button button = null!;
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            button = UiFixture.Box("Button", canvas, 0, 0, 200, 100).AddComponent<Button>();
+            button = UiFixture.Box("Button", canvas, new(0, 0), new(200, 100)).AddComponent<Button>();
             button.onClick.AddListener(() => clicks++);
         });
 
@@ -67,7 +67,7 @@ public class ButtonTests
     {
         var clicks = 0;
         using var host = UiFixture.WithCanvas(canvas =>
-            UiFixture.Box("Button", canvas, 0, 0, 200, 100).AddComponent<Button>().onClick.AddListener(() => clicks++));
+            UiFixture.Box("Button", canvas, new(0, 0), new(200, 100)).AddComponent<Button>().onClick.AddListener(() => clicks++));
 
         host.Get("Canvas/Button").SetActive(false);
         UiFixture.Tap(host, 0, 0);
@@ -81,9 +81,9 @@ public class ButtonTests
         var clicks = 0;
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            var button = UiFixture.Box("Button", canvas, 0, 0, 300, 100);
+            var button = UiFixture.Box("Button", canvas, new(0, 0), new(300, 100));
             button.AddComponent<Button>().onClick.AddListener(() => clicks++);
-            UiFixture.Box("Icon", button, 0, 0, 50, 50);
+            UiFixture.Box("Icon", button, new(0, 0), new(50, 50));
         });
 
         UiFixture.Tap(host, 0, 0);

@@ -79,13 +79,13 @@ public class DrawListTests
             var outlined = new SceneObject("Outlined", canvas) { LocalPosition = new Vector3(0, 200, 0), Size = new Vector2(400, 100) };
             outlined.AddComponent<Label>().Text = "ねこ";
             outlined.AddComponent<Outline>();
-            UiFixture.Box("Box", canvas, -200, -300, 120, 80);
+            UiFixture.Box("Box", canvas, new(-200, -300), new(120, 80));
             new SceneObject("Picture", canvas) { Size = new Vector2(64, 64) }.AddComponent<Image>().SpriteName = "a";
             var line = new SceneObject("Line", canvas) { LocalPosition = new Vector3(100, -500, 0) }.AddComponent<Polyline>();
             line.SetPoints([new(0, 0), new(40, 60)]);
-            var viewport = UiFixture.Box("Viewport", canvas, 0, 600, 300, 200);
+            var viewport = UiFixture.Box("Viewport", canvas, new(0, 600), new(300, 200));
             viewport.AddComponent<RectMask>();
-            UiFixture.Box("Row", viewport, 0, 0, 280, 50);
+            UiFixture.Box("Row", viewport, new(0, 0), new(280, 50));
         });
         var sprites = host.Engine.Services.GetOrAdd(() => new SpriteLibrary());
         sprites.Register(new Sprite("a", "a.png", 64, 64));

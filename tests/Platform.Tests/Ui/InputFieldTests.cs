@@ -13,7 +13,7 @@ public class InputFieldTests
         InputField field = null!;
         var host = UiFixture.WithCanvas(canvas =>
         {
-            var o = UiFixture.Box("Field", canvas, 0, 0, 800, 120);
+            var o = UiFixture.Box("Field", canvas, new(0, 0), new(800, 120));
             new SceneObject("Text", o) { Size = new Vector2(780, 100) }.AddComponent<Label>();
             field = o.AddComponent<InputField>();
         });

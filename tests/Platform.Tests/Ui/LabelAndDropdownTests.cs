@@ -107,7 +107,7 @@ public class LabelAndDropdownTests
         var reports = new List<int>();
         var host = UiFixture.WithCanvas(canvas =>
         {
-            var o = UiFixture.Box("Dropdown", canvas, 0, 500, 600, 100);
+            var o = UiFixture.Box("Dropdown", canvas, new(0, 500), new(600, 100));
             var caption = new SceneObject("Label", o) { Size = new Vector2(600, 100) }.AddComponent<Label>();
             caption.Text = "";
             dropdown = o.AddComponent<Dropdown>();
@@ -177,7 +177,7 @@ public class LabelAndDropdownTests
         Dropdown dropdown = null!;
         var host = UiFixture.WithCanvas(canvas =>
         {
-            var o = UiFixture.Box("Dropdown", canvas, 0, 500, 600, 100);
+            var o = UiFixture.Box("Dropdown", canvas, new(0, 500), new(600, 100));
             new SceneObject("Label", o) { Size = new Vector2(600, 100) }.AddComponent<Label>();
             dropdown = o.AddComponent<Dropdown>();
             dropdown.MaxListHeight = 500;

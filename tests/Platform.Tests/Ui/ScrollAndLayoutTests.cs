@@ -13,7 +13,7 @@ public class ScrollAndLayoutTests
         SceneObject content = null!;
         var host = UiFixture.WithCanvas(canvas =>
         {
-            var view = UiFixture.Box("Scroll View", canvas, 0, 0, 800, 1000);
+            var view = UiFixture.Box("Scroll View", canvas, new(0, 0), new(800, 1000));
             var viewport = new SceneObject("Viewport", view) { Size = new Vector2(800, 1000) };
             viewport.AddComponent<RectMask>();
             content = new SceneObject("Content", viewport) { Size = new Vector2(800, 0) };
@@ -23,7 +23,7 @@ public class ScrollAndLayoutTests
             for (var i = 0; i < rows; i++)
             {
                 var n = i;
-                var row = UiFixture.Box($"Row{i}", content, 0, 0, 800, 190);
+                var row = UiFixture.Box($"Row{i}", content, new(0, 0), new(800, 190));
                 row.AddComponent<Button>().onClick.AddListener(() => tapped?.Add(n));
             }
             scroll = view.AddComponent<ScrollRect>();
@@ -85,8 +85,8 @@ public class ScrollAndLayoutTests
         var tapped = 0;
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            var card = UiFixture.Box("Card", canvas, 0, 0, 400, 200);
-            var row = UiFixture.Box("Row", canvas, 300, 0, 600, 100);
+            var card = UiFixture.Box("Card", canvas, new(0, 0), new(400, 200));
+            var row = UiFixture.Box("Row", canvas, new(300, 0), new(600, 100));
             row.GetComponent<Image>()!.ClipTo = card;
             row.AddComponent<Button>().onClick.AddListener(() => tapped++);
         });
@@ -111,9 +111,9 @@ public class ScrollAndLayoutTests
     {
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            var background = UiFixture.Box("Background", canvas, -50, 0, 100, 100);
+            var background = UiFixture.Box("Background", canvas, new(-50, 0), new(100, 100));
             background.AddComponent<StretchToParent>().Margin = new Vector2(200, 100);
-            var band = UiFixture.Box("Band", canvas, 0, 700, 100, 300);
+            var band = UiFixture.Box("Band", canvas, new(0, 700), new(100, 300));
             band.AddComponent<StretchToParent>().Height = false;
         });
 
@@ -137,7 +137,7 @@ public class ScrollAndLayoutTests
         Label text = null!;
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            var view = UiFixture.Box("Scroll View", canvas, 0, 0, 800, 200);
+            var view = UiFixture.Box("Scroll View", canvas, new(0, 0), new(800, 200));
             var viewport = new SceneObject("Viewport", view) { Size = new Vector2(800, 200) };
             viewport.AddComponent<RectMask>();
             var content = new SceneObject("Content", viewport) { Size = new Vector2(800, 0) };
@@ -180,8 +180,8 @@ public class ScrollAndLayoutTests
     {
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            UiFixture.Box("Panda", canvas, 0, 0, 100, 100).GetComponent<Image>()!.SpriteName = "panda/panda_3";
-            UiFixture.Box("Panda2", canvas, 0, 0, 100, 100).GetComponent<Image>()!.SpriteName = "panda/panda_3";
+            UiFixture.Box("Panda", canvas, new(0, 0), new(100, 100)).GetComponent<Image>()!.SpriteName = "panda/panda_3";
+            UiFixture.Box("Panda2", canvas, new(0, 0), new(100, 100)).GetComponent<Image>()!.SpriteName = "panda/panda_3";
         });
         var list = new DrawList();
 

@@ -23,9 +23,9 @@ internal static class UiFixture
         return host;
     }
 
-    public static SceneObject Box(string name, SceneObject parent, float x, float y, float width, float height)
+    public static SceneObject Box(string name, SceneObject parent, Vector2 at, Vector2 size)
     {
-        var o = new SceneObject(name, parent) { LocalPosition = new Vector3(x, y, 0), Size = new Vector2(width, height) };
+        var o = LayoutKit.Node(name, parent, at, size);
         o.AddComponent<Image>();
         return o;
     }

@@ -13,7 +13,7 @@ public class ValueWidgetTests
         Toggle toggle = null!;
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            toggle = UiFixture.Box("Toggle", canvas, 0, 0, 100, 100).AddComponent<Toggle>();
+            toggle = UiFixture.Box("Toggle", canvas, new(0, 0), new(100, 100)).AddComponent<Toggle>();
             toggle.onValueChanged.AddListener(reports.Add);
         });
 
@@ -33,8 +33,8 @@ public class ValueWidgetTests
         using var host = UiFixture.WithCanvas(canvas =>
         {
             var group = canvas.AddComponent<ToggleGroup>();
-            a = UiFixture.Box("A", canvas, -200, 0, 100, 100).AddComponent<Toggle>();
-            b = UiFixture.Box("B", canvas, 200, 0, 100, 100).AddComponent<Toggle>();
+            a = UiFixture.Box("A", canvas, new(-200, 0), new(100, 100)).AddComponent<Toggle>();
+            b = UiFixture.Box("B", canvas, new(200, 0), new(100, 100)).AddComponent<Toggle>();
             a.Group = group;
             b.Group = group;
             a.isOn = true;
@@ -57,7 +57,7 @@ public class ValueWidgetTests
         Slider slider = null!;
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            slider = UiFixture.Box("Slider", canvas, 0, 0, 600, 40).AddComponent<Slider>();
+            slider = UiFixture.Box("Slider", canvas, new(0, 0), new(600, 40)).AddComponent<Slider>();
             slider.WholeNumbers = whole;
             slider.MinValue = min;
             slider.MaxValue = max;
@@ -76,8 +76,8 @@ public class ValueWidgetTests
         SceneObject fill = null!;
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            var o = UiFixture.Box("Slider", canvas, 0, 0, 600, 40);
-            fill = UiFixture.Box("Fill", o, 0, 0, 0, 40);
+            var o = UiFixture.Box("Slider", canvas, new(0, 0), new(600, 40));
+            fill = UiFixture.Box("Fill", o, new(0, 0), new(0, 40));
             slider = o.AddComponent<Slider>();
             slider.FillRect = fill;
             slider.MaxValue = 100;
