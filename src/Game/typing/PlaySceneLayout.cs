@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapora.Game.Shell;
+using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 
@@ -90,7 +91,7 @@ public static class PlaySceneLayout
         menu.stopPlayButton = stopPlay;
         menu.stopEndButton = stopEnd;
         menu.stopingPanel = stopping;
-        views.AddComponent<PlaySeView>();
+        BuildSounds(views.AddComponent<PlaySeView>());
         var bat = views.AddComponent<PlayBatView>();
         bat.roomName = RoomNameTemplate;
         bat.race = RaceTemplate;
@@ -131,12 +132,41 @@ public static class PlaySceneLayout
             templates.Register(name, root =>
             {
                 var canvas = new SceneObject("Canvas", root) { LocalScale = new Vector3(DesignScreen.WorldUnitsPerCanvasUnit) };
-                Box("Card", canvas, new(0, 0), new(600, 160), Color.White).GetComponent<Image>()!.Roundness = 30;
-                Caption("Text", canvas, new(0, 0), new(560, 120), "", 50, Ink);
+                var card = Box("Card", canvas, new(0, 0), new(640, 220), Color.White);
+                card.GetComponent<Image>()!.Roundness = 30;
+                card.AddComponent<Outline>().EffectColor = name == PlayerCard1Template ? new Color(0.2f, 0.45f, 0.85f, 1) : new Color(0.85f, 0.3f, 0.3f, 1);
+                CardLine("Text", canvas, 52, 600, 70, 48, Ink);
+                CardLine("SubText", canvas, -8, 600, 44, 30, Faint);
+                CardLine("WinLoseText", canvas, -62, 600, 56, 40, Accent);
             });
         }
         templates.Register(RoomNameTemplate, root => Caption("Text", root, new(0, 0), new(400, 60), "", 34, Faint));
         templates.Register(RaceTemplate, PromptPanelLayout.BuildRace);
+    }
+
+    private static void CardLine(string name, SceneObject canvas, float y, float width, float height, float fontSize, Color ink)
+    {
+        var line = Caption(name, canvas, new(0, y), new(width, height), "", fontSize, ink);
+        line.Wrap = false;
+        line.ShrinkToFit = true;
+    }
+
+    /// <summary>The play's sound objects; the versus effects take the program's own clips.</summary>
+    private static void BuildSounds(PlaySeView se)
+    {
+        var sounds = new SceneObject("Sounds");
+        SceneObject Source(string name, string clip)
+        {
+            var o = new SceneObject(name, sounds);
+            o.AddComponent<AudioSource>().Clip = o.Engine.Audio.Clips.Load(clip);
+            return o;
+        }
+        se.seTap = Source("SeTap", BuiltInSounds.OkClick);
+        se.seCountDown = Source("SeCountDown", BuiltInSounds.Select);
+        se.seCountDownLast = Source("SeCountDownLast", BuiltInSounds.OkStrongClick);
+        se.seBattleEnd = Source("SeBattleEnd", BuiltInSounds.Fall);
+        se.sePlayerPvFeedIn = Source("SePlayerPvFeedIn", BuiltInSounds.DialogView);
+        se.sePlayerPvFeedOut = Source("SePlayerPvFeedOut", BuiltInSounds.CancelClick);
     }
 
     private static SceneObject MenuButton(string name, SceneObject parent, float x, float y, string text, string textKey)

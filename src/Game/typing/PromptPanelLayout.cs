@@ -61,13 +61,33 @@ public static class PromptPanelLayout
         return strPanel;
     }
 
-    /// <summary>The race display of a versus play: a track with the player's and the opponent's racer icons.</summary>
+    /// <summary>
+    /// The race display of a versus play: a lane each for the player (upper) and the opponent (lower), with a
+    /// label of the racer's name and sub text at the left and the racer icon on the track from x −290 to +428.
+    /// </summary>
     public static void BuildRace(SceneObject root)
     {
-        root.Size = new Vector2(1000, 120);
-        Box("Track", root, new(69, 0), new(720, 8), Edge);
-        Box("IconPlayerImage", root, new(-290, 20), new(80, 80), Color.White);
-        Box("IconOppoImage", root, new(-290, -20), new(80, 80), Color.White);
+        root.Size = new Vector2(1040, 150);
+        Box("Track", root, new(69, 0), new(800, 140), new Color(0.93f, 0.95f, 0.99f, 1)).GetComponent<Image>()!.Roundness = 20;
+        Box("Lane", root, new(69, 0), new(780, 4), Edge);
+        Box("Goal", root, new(470, 0), new(6, 130), Accent);
+        RaceLabel("Player1", root, 36, new Color(0.2f, 0.45f, 0.85f, 1));
+        RaceLabel("Player2", root, -36, new Color(0.85f, 0.3f, 0.3f, 1));
+        Box("IconPlayerImage", root, new(-290, 36), new(88, 66), Color.White);
+        Box("IconOppoImage", root, new(-290, -36), new(88, 66), Color.White);
+    }
+
+    private static void RaceLabel(string name, SceneObject race, float y, Color tint)
+    {
+        var player = LayoutKit.Node(name, race, new(-430, y), new(170, 68));
+        var plate = Box("Button", player, new(0, 0), new(170, 68), tint);
+        plate.GetComponent<Image>()!.Roundness = 14;
+        var text = Caption("Text", plate, new(0, 12), new(160, 38), "", 26, Color.White);
+        text.Wrap = false;
+        text.ShrinkToFit = true;
+        var sub = Caption("SubText", plate, new(0, -19), new(160, 26), "", 18, Color.White);
+        sub.Wrap = false;
+        sub.ShrinkToFit = true;
     }
 
     /// <summary>A row text of the prompt on the card: unwrapped, its position at its left (or right) end, drawn inside the card.</summary>
