@@ -4,6 +4,9 @@ using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Tests.Store;
 
+// Inside the namespace, so the tally record wins over the namespace Tapora.Game.Battle.
+using Battle = Tapora.Game.Store.Battle;
+
 public sealed class BattleTests : IDisposable
 {
     private readonly TestStores stores = new();
