@@ -2,6 +2,7 @@ using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Tapora.Server.Auth;
+using Tapora.Server.Battle;
 using Tapora.Server.Config;
 using Tapora.Server.Data;
 using Tapora.Server.Functions;
@@ -115,6 +116,8 @@ public sealed class ServicesHost : IAsyncDisposable
                 kestrel.ListenUnixSocket(socket);
             }
         });
+        var battleAccounts = BattleAccounts.Open(database, options.Clock);
+        builder.Services.AddSingleton<IBattleKeyCheck>(battleAccounts);
         var app = builder.Build();
 
         var idle = options.IdleTimeout is { } timeout
@@ -147,6 +150,7 @@ public sealed class ServicesHost : IAsyncDisposable
         ConfigEndpoints.Map(app, config, new HealthAnswer(HealthAnswer.ServiceName, HealthAnswer.CurrentProtocol, hostId));
         AuthEndpoints.Map(app, accounts, new SignInLimiter(options.Clock), options.Log);
         FunctionEndpoints.Map(app, accounts, new UploadWriter(database, accounts, options.Clock));
+        BattleEndpoints.Map(app, battleAccounts, options.Log);
 
         try
         {
