@@ -12,7 +12,8 @@ public static class BattleJson
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static string Write<T>(T answer) where T : BattleAnswer => JsonSerializer.Serialize(answer, Options);
+    /// <summary>The answer with every member of its own record, whatever type it is held as.</summary>
+    public static string Write(BattleAnswer answer) => JsonSerializer.Serialize(answer, answer.GetType(), Options);
 
     /// <summary>
     /// The answer <paramref name="text"/> holds, absent members at their defaults; null when the text is
