@@ -76,6 +76,11 @@ public sealed class BattleEndpoint : IDisposable
             return BattleTry.NoAnswer("The battle server is reached over https only");
         }
         var target = CloudRoutes.At(services, BattleRoutes.Prefix + url[prefix.Length..]);
+        if (!target.AbsolutePath.StartsWith(CloudRoutes.At(services, BattleRoutes.Prefix).AbsolutePath, StringComparison.Ordinal))
+        {
+            // A path that climbs out of the battle API ("../") is not a battle call.
+            return BattleTry.NoAnswer("The address is not the battle server's");
+        }
         using var request = new HttpRequestMessage(HttpMethod.Get, target);
         // The fixed header of every try; it rides on an empty body, as a GET has no other.
         request.Content = new ByteArrayContent([]);

@@ -181,6 +181,8 @@ public sealed class WebHttpRequestTests : IDisposable
     [InlineData("http://battle.example/clientapi/auth?prikey=secret")]
     [InlineData("https://battle.example/other/auth?prikey=secret")]
     [InlineData("https://battle.example.evil/clientapi/auth?prikey=secret")]
+    [InlineData("https://battle.example/clientapi/../auth/login?prikey=secret")]
+    [InlineData("https://battle.example/clientapi/%2e%2e/auth/login?prikey=secret")]
     public void AnAddressNotOfTheBattleServerIsNeverSent(string url)
     {
         var handler = Serve(new Reply(200, "{}"));
