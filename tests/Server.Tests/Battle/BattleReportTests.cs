@@ -37,6 +37,19 @@ public sealed class BattleReportTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task RetriesArrivingTogetherCountTheBattleOnce()
+    {
+        var winner = await calls.NewPlayerAsync("Aoi");
+        var loser = await calls.NewPlayerAsync("Ren");
+        var report = BattleCalls.LoserReport(winner, loser, "random=4821");
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => calls.TextAsync(report)));
+
+        Assert.Single(answers.Distinct());
+        Assert.Equal((1516, 1), ((await calls.StatusAsync(winner.Id)).rating, (await calls.StatusAsync(winner.Id)).wintimes));
+    }
+
+    [Fact]
     public async Task TheSameReportAfterFiveMinutesIsANewReportWhoseKeyIsUsedUp()
     {
         var winner = await calls.NewPlayerAsync("Aoi");
