@@ -24,6 +24,9 @@ public sealed class ScriptedHandler(params ScriptedHandler.Reply[] script) : Htt
     /// <summary>The addresses sent, in order.</summary>
     public List<Uri> Addresses { get; } = [];
 
+    /// <summary>The Content-Type header of each send, in order.</summary>
+    public List<string> ContentTypes { get; } = [];
+
     /// <summary>Completes within the call when it answers, so a test's frames never race the answer.</summary>
     protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
@@ -31,6 +34,7 @@ public sealed class ScriptedHandler(params ScriptedHandler.Reply[] script) : Htt
         lock (Addresses)
         {
             Addresses.Add(request.RequestUri!);
+            ContentTypes.Add(request.Content?.Headers.ContentType?.ToString() ?? "");
         }
         var reply = script[Math.Min(index, script.Length - 1)];
         if (reply.Status is not { } status)

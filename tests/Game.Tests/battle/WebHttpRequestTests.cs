@@ -230,6 +230,7 @@ public sealed class WebHttpRequestTests : IDisposable
         game.Host.RunUntil(() => called.Count > 0);
 
         Assert.Equal("https://services.example/base/clientapi/auth?id=5&prikey=secret&name=&sys=flick&random=1234", handler.Addresses.Single().OriginalString);
+        Assert.Equal("application/json; charset=UTF-8", handler.ContentTypes.Single());
     }
 
     private ScriptedHandler Serve(params Reply[] script)
