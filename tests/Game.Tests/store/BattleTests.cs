@@ -4,6 +4,9 @@ using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Tests.Store;
 
+// The record, not the battle client's namespace beside this one.
+using Battle = Tapora.Game.Store.Battle;
+
 public sealed class BattleTests : IDisposable
 {
     private readonly TestStores stores = new();
