@@ -1,4 +1,5 @@
 using Tapora.Game;
+using Tapora.Game.Battle;
 using Tapora.Game.Online;
 using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
@@ -56,6 +57,8 @@ public static class Program
         var services = OpenServices(options, hostProcess, serviceLog);
         using var cloud = new CloudEndpoint(services.Address, services.Handler);
         CloudEndpoint.SetProcessCurrent(cloud);
+        using var battle = new BattleEndpoint(options.Server?.Authority ?? BattleEndpoint.LocalDomain, services.Address, services.Handler);
+        BattleEndpoint.SetProcessCurrent(battle);
 
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes);

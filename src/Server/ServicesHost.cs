@@ -2,6 +2,7 @@ using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Tapora.Server.Auth;
+using Tapora.Server.Battle;
 using Tapora.Server.Config;
 using Tapora.Server.Data;
 using Tapora.Server.Functions;
@@ -12,7 +13,7 @@ namespace Tapora.Server;
 
 /// <summary>
 /// The services host: a small HTTP server that stands in for the cloud (sign-in with bearer tokens,
-/// the callable functions, remote configuration), its data in SQLite and a JSON file in a folder of
+/// the callable functions, remote configuration) and the battle server, its data in SQLite and a JSON file in a folder of
 /// its own. The machine's own host listens on a Unix domain socket in the user's runtime folder, so
 /// only the user's own processes reach it; tests and development use http on loopback.
 /// </summary>
@@ -47,6 +48,9 @@ public sealed class ServicesHost : IAsyncDisposable
 
     /// <summary>The host's own id, kept in its data folder.</summary>
     public string HostId { get; }
+
+    /// <summary>The services the host's parts were given (the battle key check among them).</summary>
+    internal IServiceProvider Services => app.Services;
 
     /// <summary>
     /// Opens the data folder and starts listening; fails when the address is taken or not loopback,
@@ -115,6 +119,8 @@ public sealed class ServicesHost : IAsyncDisposable
                 kestrel.ListenUnixSocket(socket);
             }
         });
+        var battleAccounts = BattleAccounts.Open(database, options.Clock);
+        builder.Services.AddSingleton<IBattleKeyCheck>(battleAccounts);
         var app = builder.Build();
 
         var idle = options.IdleTimeout is { } timeout
@@ -147,6 +153,7 @@ public sealed class ServicesHost : IAsyncDisposable
         ConfigEndpoints.Map(app, config, new HealthAnswer(HealthAnswer.ServiceName, HealthAnswer.CurrentProtocol, hostId));
         AuthEndpoints.Map(app, accounts, new SignInLimiter(options.Clock), options.Log);
         FunctionEndpoints.Map(app, accounts, new UploadWriter(database, accounts, options.Clock));
+        BattleEndpoints.Map(app, battleAccounts, options.Log);
 
         try
         {

@@ -12,6 +12,8 @@ public static class UnixSocketTransport
     /// </summary>
     public static SocketsHttpHandler Create(string socketPath, Func<CancellationToken, Task<bool>>? whenUnreachable = null) => new()
     {
+        // The host never redirects; a call that carries a key or a token goes nowhere else.
+        AllowAutoRedirect = false,
         ConnectCallback = async (_, cancellationToken) =>
         {
             try

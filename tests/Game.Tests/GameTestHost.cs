@@ -1,3 +1,4 @@
+using Tapora.Game.Battle;
 using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
 using Tapora.Game.Tests.Online;
@@ -21,6 +22,8 @@ public sealed class GameTestHost : IDisposable
     private IDisposable singletons;
     private IDisposable? endpointScope;
     private CloudEndpoint? endpoint;
+    private IDisposable? battleScope;
+    private BattleEndpoint? battle;
     private bool disposed;
 
     private GameTestHost(IDisposable singletons, TestStores stores, HeadlessHost host)
@@ -134,7 +137,20 @@ public sealed class GameTestHost : IDisposable
     public void RunUntilAnswered(Func<bool> condition, double seconds = 20) => Host.RunUntilInRealTime(condition, seconds);
 
     /// <summary>Points the program at the host at <paramref name="address"/> (one that may be down), its calls counted in <see cref="Calls"/>.</summary>
-    public void UseServices(Uri address) => UseEndpoint(new CloudEndpoint(address, Calls));
+    public void UseServices(Uri address)
+    {
+        UseEndpoint(new CloudEndpoint(address, Calls));
+        UseBattleEndpoint(new BattleEndpoint(address, Calls));
+    }
+
+    /// <summary>Points the battle requests at an endpoint of the test's own; it is disposed with the host.</summary>
+    public void UseBattleEndpoint(BattleEndpoint next)
+    {
+        battleScope?.Dispose();
+        battle?.Dispose();
+        battle = next;
+        battleScope = BattleEndpoint.BeginScope(next);
+    }
 
     /// <summary>Points the program at an endpoint of the test's own (one that holds or fakes answers); it is disposed with the host.</summary>
     public void UseEndpoint(CloudEndpoint next)
@@ -161,6 +177,8 @@ public sealed class GameTestHost : IDisposable
         disposed = true;
         endpointScope?.Dispose();
         endpoint?.Dispose();
+        battleScope?.Dispose();
+        battle?.Dispose();
         Host.Dispose();
         Stores.Dispose();
         singletons.Dispose();

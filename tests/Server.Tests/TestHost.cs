@@ -14,9 +14,10 @@ public sealed class TestHost : IAsyncDisposable
 
     private readonly bool ownsFolder;
 
-    private TestHost(ServicesHost host, string folder, bool ownsFolder)
+    private TestHost(ServicesHost host, string folder, bool ownsFolder, RecordedLog log)
     {
         Host = host;
+        Log = log;
         Folder = folder;
         this.ownsFolder = ownsFolder;
         http.BaseAddress = host.Address;
@@ -26,13 +27,23 @@ public sealed class TestHost : IAsyncDisposable
 
     public string Folder { get; }
 
-    /// <summary>Starts a host on a new folder (deleted at the end), or on <paramref name="folder"/> (left to the test).</summary>
-    public static async Task<TestHost> StartAsync(string? folder = null)
+    /// <summary>What the host wrote to its log.</summary>
+    internal RecordedLog Log { get; }
+
+    /// <summary>Starts a host on a new folder (deleted at the end), or on <paramref name="folder"/> (left to the test); on <paramref name="clock"/> when given.</summary>
+    public static async Task<TestHost> StartAsync(string? folder = null, TimeProvider? clock = null)
     {
         var data = folder ?? Directory.CreateTempSubdirectory("tapora-services-test-").FullName;
+        var log = new RecordedLog();
         // A light work factor: these tests sign in often; the hashing itself is the same.
-        var host = await ServicesHost.StartAsync(new ServicesHostOptions { DataFolder = data, PasswordIterations = 1_000, Log = new RecordedLog() });
-        return new TestHost(host, data, ownsFolder: folder is null);
+        var host = await ServicesHost.StartAsync(new ServicesHostOptions
+        {
+            DataFolder = data,
+            PasswordIterations = 1_000,
+            Log = log,
+            Clock = clock ?? TimeProvider.System,
+        });
+        return new TestHost(host, data, ownsFolder: folder is null, log);
     }
 
     public async Task<SignInAnswer> SignInAnonymouslyAsync()

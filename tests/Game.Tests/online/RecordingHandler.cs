@@ -8,7 +8,7 @@ namespace Tapora.Game.Tests.Online;
 /// Passes every request on to the host and keeps what the host did: how many calls it answered, the
 /// code of its last refusal, and each callable function's request body and answer status.
 /// </summary>
-public sealed class RecordingHandler() : DelegatingHandler(new SocketsHttpHandler())
+public sealed class RecordingHandler() : DelegatingHandler(new SocketsHttpHandler { AllowAutoRedirect = false })
 {
     private const string FunctionsPath = "/functions/";
 

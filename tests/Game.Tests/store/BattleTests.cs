@@ -4,7 +4,7 @@ using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Tests.Store;
 
-// Inside the namespace, so the tally record wins over the namespace Tapora.Game.Battle.
+// The record, not the battle client's namespace beside this one.
 using Battle = Tapora.Game.Store.Battle;
 
 public sealed class BattleTests : IDisposable
