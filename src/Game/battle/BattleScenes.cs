@@ -8,5 +8,6 @@ public static class BattleScenes
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register<ComselectScene>(ComselectScene.SceneName, ComselectSceneLayout.Build);
+        scenes.Register<ResultBattleScene>(ResultBattleScene.SceneName, ResultBattleSceneLayout.Build);
     }
 }

@@ -10,12 +10,12 @@ namespace Tapora.Game.Battle;
 /// <summary>
 /// The objects of "ComselectScene": the way back and the heading at the top, then the panel "Panel" with its
 /// scroll list "Scroll View/Viewport/Content", where the opponent rows stack from the top; the row and spacer
-/// templates. Everything stands above the bottom banner.
+/// templates. Everything stands above the bottom banner, which covers the canvas below y −304 in portrait.
 /// </summary>
 public static class ComselectSceneLayout
 {
     private const float PanelTop = 600;
-    private const float PanelHeight = 1290;
+    private const float PanelHeight = 890;
 
     private static readonly Color Sheet = new(1, 1, 1, 0.6f);
 
