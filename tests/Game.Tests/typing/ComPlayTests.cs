@@ -293,4 +293,20 @@ public class ComPlayTests
         Assert.Equal("", Text(view.pvPlayer1SubTextObj));
         Assert.Equal(10000f, view.roomNameObj!.WorldPosition.X);
     }
+
+    [Fact]
+    public void RaceStandsAboveThePromptAndTheTimeAndCountBelowIt()
+    {
+        using var race = Race(LongWords, 10);
+        race.Host.Advance(5);
+
+        var card = RectGeometry.WorldRect(race.Host.Get("StrPanel/BgImage"));
+        var track = RectGeometry.WorldRect(race.Host.Get("StrPanel/Race/Track"));
+        Assert.True(track.Y >= card.YMax, $"the race {track} reaches into the prompt {card}");
+        foreach (var text in new[] { "Header/PlaySecText", "Header/WordCntText", "Header/PlaySecCaption", "Header/WordCntCaption" })
+        {
+            var shown = RectGeometry.WorldRect(race.Host.Get(text));
+            Assert.True(shown.YMax <= card.Y, $"{text} {shown} stands in the prompt {card}");
+        }
+    }
 }
