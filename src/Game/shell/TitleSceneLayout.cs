@@ -58,7 +58,7 @@ public static class TitleSceneLayout
         RoundButton("WordselectButton", panel, new(-255, -640), new(470, 105), "単語セット", Color.White, Ink, 44, "wordSelect");
         RoundButton("ScoreUpButton", panel, new(255, -640), new(470, 105), "みんなの自己ベスト", Color.White, Ink, 40, "netScoreUp");
 
-        NewsBox(buttons, new(0, -370));
+        NewsBox(buttons, new(0, -370), new(980, 180));
     }
 
     private static void BuildVesoraPanel(SceneObject canvas)
@@ -83,21 +83,21 @@ public static class TitleSceneLayout
         RoundButton("SettingButton", panel, new(-385, 880), new(260, 90), "設定", Color.White, Ink, 36, "setting");
 
         // The centred title banner covers y −330 to +330: the two battle buttons, the others and the news below it.
-        var buttons = new SceneObject("Panel", panel) { LocalPosition = new Vector3(0, -440, 0), Size = new Vector2(1000, 170) };
-        RoundButton("OnlineButton", buttons, new(0, 0), new(700, 150), "オンライン対戦", Color.White, Battle, 72, "onlineBattle");
-        RoundButton("ComPlayButton", buttons, new(0, -165), new(700, 110), "コンピュータと対戦", Battle, Color.White, 52, "comBattle");
-        RoundButton("ComselectButton", panel, new(-340, -770), new(310, 100), "対戦相手", Color.White, Ink, 40, "comSelect");
-        RoundButton("NetRankingButton", panel, new(0, -770), new(310, 100), "ランキング", Color.White, Ink, 40, "batRanking");
-        RoundButton("HelpButton", panel, new(340, -770), new(310, 100), "ヘルプ", Color.White, Ink, 40, "help");
-        NewsBox(buttons, new(0, -460));
+        var buttons = new SceneObject("Panel", panel) { LocalPosition = new Vector3(0, -405, 0), Size = new Vector2(1000, 120) };
+        RoundButton("OnlineButton", buttons, new(0, 0), new(700, 120), "オンライン対戦", Color.White, Battle, 68, "onlineBattle");
+        RoundButton("ComPlayButton", buttons, new(0, -130), new(700, 100), "コンピュータと対戦", Color.White, Ink, 50, "comBattle");
+        RoundButton("ComselectButton", panel, new(-340, -655), new(310, 90), "対戦相手", Color.White, Ink, 38, "comSelect");
+        RoundButton("NetRankingButton", panel, new(0, -655), new(310, 90), "ランキング", Color.White, Ink, 38, "batRanking");
+        RoundButton("HelpButton", panel, new(340, -655), new(310, 90), "ヘルプ", Color.White, Ink, 38, "help");
+        NewsBox(buttons, new(0, -430), new(980, 190));
     }
 
     /// <summary>The news box "Scroll View/Viewport/Content/Text" of a title panel.</summary>
-    private static void NewsBox(SceneObject parent, Vector2 at)
+    private static void NewsBox(SceneObject parent, Vector2 at, Vector2 size)
     {
-        var news = Box("Scroll View", parent, at, new(980, 180), new Color(1, 1, 1, 0.85f));
+        var news = Box("Scroll View", parent, at, size, new Color(1, 1, 1, 0.85f));
         news.GetComponent<Image>()!.Roundness = 24;
-        var viewport = new SceneObject("Viewport", news) { Size = new Vector2(940, 160) };
+        var viewport = new SceneObject("Viewport", news) { Size = new Vector2(size.X - 40, size.Y - 20) };
         viewport.AddComponent<RectMask>();
         var content = new SceneObject("Content", viewport) { Size = new Vector2(920, 0) };
         content.AddComponent<VerticalLayoutGroup>().PaddingTop = 10;

@@ -27,7 +27,8 @@ public static class PlaySceneLayout
         var strPanel = PromptPanelLayout.Build(canvas);
         SceneObject Panel(string name) => strPanel.Find(name)!;
 
-        var header = Box("Header", canvas, new(0, 240), new(1000, 150), new Color(1, 1, 1, 0));
+        // Under the prompt wherever the stored height puts it (the battle edition's prompt stands lower, with the race above).
+        var header = Box("Header", strPanel, new(0, HeaderY), new(1000, 150), new Color(1, 1, 1, 0));
         LocalizedText.On(Caption("PlaySecCaption", header, new(300, 40), new(300, 50), "残り時間", 34, Faint), "timeLeft");
         var playSec = Caption("PlaySecText", header, new(300, -20), new(300, 80), "60.0", 64, Ink).SceneObject;
         LocalizedText.On(Caption("WordCntCaption", header, new(-300, 40), new(300, 50), "残り単語", 34, Faint), "wordsLeft");
@@ -99,6 +100,9 @@ public static class PlaySceneLayout
         bat.pvPlayer2 = PlayerCard2Template;
         views.AddComponent<PlayLearningView>();
     }
+
+    /// <summary>The time and word counter under the prompt: canvas y 240 at the learning edition's default prompt height.</summary>
+    public const float HeaderY = -300;
 
     public const string PlayStartTemplate = "PlayStartImage";
     public const string RoomNameTemplate = "RoomName";

@@ -67,25 +67,25 @@ public static class PromptPanelLayout
     /// </summary>
     public static void BuildRace(SceneObject root)
     {
-        root.Size = new Vector2(1040, 150);
-        Box("Track", root, new(69, 0), new(800, 140), new Color(0.93f, 0.95f, 0.99f, 1)).GetComponent<Image>()!.Roundness = 20;
+        root.Size = new Vector2(1040, 190);
+        Box("Track", root, new(69, 0), new(800, 180), new Color(0.93f, 0.95f, 0.99f, 1)).GetComponent<Image>()!.Roundness = 24;
         Box("Lane", root, new(69, 0), new(780, 4), Edge);
-        Box("Goal", root, new(470, 0), new(6, 130), Accent);
-        RaceLabel("Player1", root, 36, new Color(0.2f, 0.45f, 0.85f, 1));
-        RaceLabel("Player2", root, -36, new Color(0.85f, 0.3f, 0.3f, 1));
-        Box("IconPlayerImage", root, new(-290, 36), new(88, 66), Color.White);
-        Box("IconOppoImage", root, new(-290, -36), new(88, 66), Color.White);
+        Box("Goal", root, new(480, 0), new(6, 170), Accent);
+        RaceLabel("Player1", root, 45, new Color(0.2f, 0.45f, 0.85f, 1));
+        RaceLabel("Player2", root, -45, new Color(0.85f, 0.3f, 0.3f, 1));
+        Box("IconPlayerImage", root, new(-290, 45), new(112, 84), Color.White);
+        Box("IconOppoImage", root, new(-290, -45), new(112, 84), Color.White);
     }
 
     private static void RaceLabel(string name, SceneObject race, float y, Color tint)
     {
-        var player = LayoutKit.Node(name, race, new(-430, y), new(170, 68));
-        var plate = Box("Button", player, new(0, 0), new(170, 68), tint);
-        plate.GetComponent<Image>()!.Roundness = 14;
-        var text = Caption("Text", plate, new(0, 12), new(160, 38), "", 26, Color.White);
+        var player = LayoutKit.Node(name, race, new(-432, y), new(166, 84));
+        var plate = Box("Button", player, new(0, 0), new(166, 84), tint);
+        plate.GetComponent<Image>()!.Roundness = 16;
+        var text = Caption("Text", plate, new(0, 14), new(154, 44), "", 30, Color.White);
         text.Wrap = false;
         text.ShrinkToFit = true;
-        var sub = Caption("SubText", plate, new(0, -19), new(160, 26), "", 18, Color.White);
+        var sub = Caption("SubText", plate, new(0, -23), new(154, 30), "", 22, Color.White);
         sub.Wrap = false;
         sub.ShrinkToFit = true;
     }
