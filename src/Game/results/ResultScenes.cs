@@ -13,5 +13,6 @@ public static class ResultScenes
         scenes.Register<WordselectScene>(WordselectScene.SceneName, WordselectSceneLayout.Build);
         scenes.Register<WordWeakScene>(WordWeakScene.SceneName, WordWeakSceneLayout.Build);
         scenes.Register<CharacterScene>(CharacterScene.SceneName, CharacterSceneLayout.Build);
+        scenes.Register<ScoreListScene>(ScoreListScene.SceneName, ScoreListSceneLayout.Build);
     }
 }
