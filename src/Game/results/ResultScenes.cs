@@ -14,5 +14,6 @@ public static class ResultScenes
         scenes.Register<WordWeakScene>(WordWeakScene.SceneName, WordWeakSceneLayout.Build);
         scenes.Register<CharacterScene>(CharacterScene.SceneName, CharacterSceneLayout.Build);
         scenes.Register<ScoreListScene>(ScoreListScene.SceneName, ScoreListSceneLayout.Build);
+        scenes.Register<ScoreTotalScene>(ScoreTotalScene.SceneName, ScoreTotalSceneLayout.Build);
     }
 }

@@ -15,7 +15,7 @@ namespace Tapora.Game.Results;
 public sealed partial class ScoreListScene : AbstractScene
 {
     public const string SceneName = "ScoreListScene";
-    public const string WordselectSceneName = "WordselectScene";
+    public const string WordselectSceneName = WordselectScene.SceneName;
 
     /// <summary>The built-in title before the set's name.</summary>
     public const string TitlePrefix = "個人成績 ";

@@ -27,7 +27,6 @@ public static class ScoreListSceneLayout
     public const float PanelBottom = -296;
 
     private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
-    private static readonly Color Sheet = new(1, 1, 1, 0.92f);
 
     private static readonly (string Name, string Text, string Key)[] tabs =
     [
@@ -86,14 +85,8 @@ public static class ScoreListSceneLayout
     /// <summary>A record panel: its sheet, the column header of its list under the gate row, and the scrolled list.</summary>
     private static SceneObject RecordPanel(string name, SceneObject canvas, int tab)
     {
-        var height = PanelTop - PanelBottom;
-        var panel = new SceneObject(name, canvas)
-        {
-            LocalPosition = new Vector3(0, (PanelTop + PanelBottom) / 2, 0),
-            Size = new Vector2(DesignScreen.CanvasWidth, height),
-        };
-        Box("PanelImage", panel, new(0, 0), new(1060, height), Sheet).GetComponent<Image>()!.Roundness = 24;
-        var headerY = (height / 2) - 140;
+        var panel = RecordListLayout.Panel(name, canvas, PanelTop, PanelBottom);
+        var headerY = (panel.Size.Y / 2) - 140;
         switch (tab)
         {
             case 0 or 1:
@@ -106,9 +99,7 @@ public static class ScoreListSceneLayout
                 RecordRowTemplates.DayHeader(panel, headerY, tab == 3 ? "日付" : "月");
                 break;
         }
-        var listTop = headerY - (RecordRowTemplates.RowHeight / 2) - 4;
-        var listBottom = (-height / 2) + 10;
-        RecordListLayout.ScrollList(panel, new(0, (listTop + listBottom) / 2), new(RecordRowTemplates.RowWidth, listTop - listBottom), RecordRowTemplates.RowWidth);
+        RecordListLayout.ScrollListBelow(panel, headerY - (RecordRowTemplates.RowHeight / 2) - 4, RecordRowTemplates.RowWidth);
         return panel;
     }
 
