@@ -18,10 +18,10 @@ public static class ScoreTotalRowTemplates
     public const float TotalRowHeight = 150;
 
     /// <summary>The height of one line of the running totals' header; the header is three lines high.</summary>
-    public const float HeaderLine = 34;
+    public const float HeaderLine = 36;
 
     private const float CellFont = 30;
-    private const float HeaderFont = 22;
+    private const float HeaderFont = 24;
 
     private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
     private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
@@ -84,7 +84,7 @@ public static class ScoreTotalRowTemplates
                 "RetryCntTableText" => "中断数",
                 _ => "時間",
             };
-            Caption(header, parent, new(x, y), new(width, RecordRowTemplates.RowHeight), text, HeaderFont + 4, Faint).Wrap = false;
+            Caption(header, parent, new(x, y), new(width, RecordRowTemplates.RowHeight), text, HeaderFont + 2, Faint).Wrap = false;
         }
     }
 
