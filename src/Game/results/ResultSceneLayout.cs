@@ -121,16 +121,7 @@ public static class ResultSceneLayout
                 RecordRowTemplates.DayHeader(panel, headerY, tab == 3 ? "日付" : "月");
                 break;
         }
-        // A clear image over the whole view, so a drag between rows still reaches the scroll view.
-        var scroll = Box("Scroll View", panel, new(0, -33), new(RecordRowTemplates.RowWidth, 284), Color.Clear);
-        var viewport = new SceneObject("Viewport", scroll) { Size = scroll.Size };
-        viewport.AddComponent<RectMask>();
-        var content = new SceneObject("Content", viewport) { Size = new Vector2(RecordRowTemplates.RowWidth, 0) };
-        content.AddComponent<VerticalLayoutGroup>();
-        content.AddComponent<ContentSizeFitter>();
-        var scrollRect = scroll.AddComponent<ScrollRect>();
-        scrollRect.Viewport = viewport;
-        scrollRect.Content = content;
+        RecordListLayout.ScrollList(panel, new(0, -33), new(RecordRowTemplates.RowWidth, 284), RecordRowTemplates.RowWidth);
         return panel;
     }
 

@@ -13,5 +13,7 @@ public static class ResultScenes
         scenes.Register<WordselectScene>(WordselectScene.SceneName, WordselectSceneLayout.Build);
         scenes.Register<WordWeakScene>(WordWeakScene.SceneName, WordWeakSceneLayout.Build);
         scenes.Register<CharacterScene>(CharacterScene.SceneName, CharacterSceneLayout.Build);
+        scenes.Register<ScoreListScene>(ScoreListScene.SceneName, ScoreListSceneLayout.Build);
+        scenes.Register<ScoreTotalScene>(ScoreTotalScene.SceneName, ScoreTotalSceneLayout.Build);
     }
 }

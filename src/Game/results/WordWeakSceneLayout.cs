@@ -44,16 +44,7 @@ public static class WordWeakSceneLayout
             Size = new Vector2(DesignScreen.CanvasWidth, height),
         };
         Box("PanelImage", panel, new(0, 0), new(1070, height), Sheet).GetComponent<Image>()!.Roundness = 24;
-        // A clear image over the whole view, so a drag between rows still reaches the scroll view.
-        var scroll = Box("Scroll View", panel, new(0, 0), new(WordWeakPanelTemplate.Width, height - 20), Color.Clear);
-        var viewport = new SceneObject("Viewport", scroll) { Size = scroll.Size };
-        viewport.AddComponent<RectMask>();
-        var content = new SceneObject("Content", viewport) { Size = new Vector2(WordWeakPanelTemplate.Width, 0) };
-        content.AddComponent<VerticalLayoutGroup>();
-        content.AddComponent<ContentSizeFitter>();
-        var scrollRect = scroll.AddComponent<ScrollRect>();
-        scrollRect.Viewport = viewport;
-        scrollRect.Content = content;
+        RecordListLayout.ScrollList(panel, new(0, 0), new(WordWeakPanelTemplate.Width, height - 20), WordWeakPanelTemplate.Width);
     }
 
     private static void Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text)

@@ -85,10 +85,10 @@ public class ResultLayoutTests
         Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
     }
 
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 1e-4 && b.X < a.XMax - 1e-4 && a.Y < b.YMax - 1e-4 && b.Y < a.YMax - 1e-4;
+    internal static bool Overlap(Rect a, Rect b) => a.X < b.XMax - 1e-4 && b.X < a.XMax - 1e-4 && a.Y < b.YMax - 1e-4 && b.Y < a.YMax - 1e-4;
 
     /// <summary>The labels in view whose laid-out lines leave their rectangle.</summary>
-    private static List<string> Overflowing(GameTestHost game) =>
+    internal static List<string> Overflowing(GameTestHost game) =>
         game.Engine.ActiveScene!.AllObjects()
             .Where(o => o.ActiveInHierarchy && o.WorldPosition.X < 10)
             .Select(o => (Object: o, Label: o.GetComponent<Label>()))
