@@ -309,4 +309,23 @@ public class ComPlayTests
             Assert.True(shown.YMax <= card.Y, $"{text} {shown} stands in the prompt {card}");
         }
     }
+
+    [Theory]
+    [InlineData(1, 30, 2.2291665f)]
+    [InlineData(2, 15, 0.359375f)]
+    public void RaceIconRunsToItsCountsPlaceOnTheTrack(int id, int count, float worldX)
+    {
+        using var race = Race(LongWords, 10);
+        var view = View(race);
+        var (icon, other) = id == 2 ? (view.iconOppoImage!, view.iconPlayerImage!) : (view.iconPlayerImage!, view.iconOppoImage!);
+        var otherAt = other.WorldPosition;
+
+        view.ViewRaceIcon(id, count);
+        race.Host.Advance(0.6);
+        Assert.Equal(worldX, icon.WorldPosition.X, 4);
+        Assert.Equal(otherAt, other.WorldPosition);
+
+        view.ViewRaceIcon(id, 0);
+        Assert.Equal(TypingAbstractPresenter.RaceStartX, icon.LocalPosition.X);
+    }
 }
