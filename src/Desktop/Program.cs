@@ -78,7 +78,7 @@ public static class Program
         var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed, AudioBackend = RaylibDesktop.CreateAudioBackend() });
         engine.MakeCurrent();
         engine.Services.Set(WebAddresses.From(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE")));
-        engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
+        BuiltInSprites.AddTo(engine.Services.GetOrAdd(() => new SpriteLibrary()));
         BuiltInSounds.AddTo(engine.Audio.Clips);
         SceneLoadCollector.Attach(engine);
         store.Failures.Failed += failure =>

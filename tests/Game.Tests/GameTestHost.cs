@@ -105,7 +105,7 @@ public sealed class GameTestHost : IDisposable
             },
         });
         host.Engine.Services.Set<IAdsClient>(new StandInAdsClient(host.Engine, deviceId));
-        host.Engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
+        BuiltInSprites.AddTo(host.Engine.Services.GetOrAdd(() => new SpriteLibrary()));
         if (web is not null)
         {
             host.Engine.Services.Set(web);

@@ -1,3 +1,4 @@
+using Tapora.Game.Battle;
 using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Shell;
@@ -16,8 +17,7 @@ public sealed class TitleScene : Behaviour
         var host = SceneObject.FindInScene("ObjScript");
         if (battle)
         {
-            // The battle edition's title comes with the battle screens.
-            Log.Warning("TitleScene: the battle edition's title is not there yet");
+            host?.AddComponent<TitleBatScene>();
         }
         else
         {

@@ -233,10 +233,16 @@ public sealed class PlayScene : AbstractScene
         wordInputFieldObject = playView.wordInputFieldTMP;
     }
 
-    /// <summary>The measurement, presenter and repository of the play mode; the versus modes add theirs here.</summary>
+    /// <summary>The measurement, presenter and repository of the play mode; the online modes add theirs here.</summary>
     private static (TypingSokuteiAbstract, TypingAbstractPresenter, TypingAbstractRepository) CreateModeParts(SceneObject holder)
     {
         var mode = SettingManager.Instance.mode;
+        if (mode == SettingManager.Mode.Com)
+        {
+            var comView = holder.AddComponent<TypingComPresenter>();
+            var com = holder.AddComponent<TypingSokuteiCom>();
+            return (com, comView, new TypingComRepository());
+        }
         if (mode != SettingManager.Mode.Local)
         {
             Log.Warning("PlayScene: the play mode " + mode + " has no play of its own yet; a solo play is built");

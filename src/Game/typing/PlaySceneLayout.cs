@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapora.Game.Shell;
+using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 
@@ -26,7 +27,8 @@ public static class PlaySceneLayout
         var strPanel = PromptPanelLayout.Build(canvas);
         SceneObject Panel(string name) => strPanel.Find(name)!;
 
-        var header = Box("Header", canvas, new(0, 240), new(1000, 150), new Color(1, 1, 1, 0));
+        // Under the prompt wherever the stored height puts it (the battle edition's prompt stands lower, with the race above).
+        var header = Box("Header", strPanel, new(0, HeaderY), new(1000, 150), new Color(1, 1, 1, 0));
         LocalizedText.On(Caption("PlaySecCaption", header, new(300, 40), new(300, 50), "残り時間", 34, Faint), "timeLeft");
         var playSec = Caption("PlaySecText", header, new(300, -20), new(300, 80), "60.0", 64, Ink).SceneObject;
         LocalizedText.On(Caption("WordCntCaption", header, new(-300, 40), new(300, 50), "残り単語", 34, Faint), "wordsLeft");
@@ -90,7 +92,7 @@ public static class PlaySceneLayout
         menu.stopPlayButton = stopPlay;
         menu.stopEndButton = stopEnd;
         menu.stopingPanel = stopping;
-        views.AddComponent<PlaySeView>();
+        BuildSounds(views.AddComponent<PlaySeView>());
         var bat = views.AddComponent<PlayBatView>();
         bat.roomName = RoomNameTemplate;
         bat.race = RaceTemplate;
@@ -98,6 +100,9 @@ public static class PlaySceneLayout
         bat.pvPlayer2 = PlayerCard2Template;
         views.AddComponent<PlayLearningView>();
     }
+
+    /// <summary>The time and word counter under the prompt: canvas y 240 at the learning edition's default prompt height.</summary>
+    public const float HeaderY = -300;
 
     public const string PlayStartTemplate = "PlayStartImage";
     public const string RoomNameTemplate = "RoomName";
@@ -131,12 +136,41 @@ public static class PlaySceneLayout
             templates.Register(name, root =>
             {
                 var canvas = new SceneObject("Canvas", root) { LocalScale = new Vector3(DesignScreen.WorldUnitsPerCanvasUnit) };
-                Box("Card", canvas, new(0, 0), new(600, 160), Color.White).GetComponent<Image>()!.Roundness = 30;
-                Caption("Text", canvas, new(0, 0), new(560, 120), "", 50, Ink);
+                var card = Box("Card", canvas, new(0, 0), new(640, 220), Color.White);
+                card.GetComponent<Image>()!.Roundness = 30;
+                card.AddComponent<Outline>().EffectColor = name == PlayerCard1Template ? new Color(0.2f, 0.45f, 0.85f, 1) : new Color(0.85f, 0.3f, 0.3f, 1);
+                CardLine("Text", canvas, 52, 600, 70, 48, Ink);
+                CardLine("SubText", canvas, -8, 600, 44, 30, Faint);
+                CardLine("WinLoseText", canvas, -62, 600, 56, 40, Accent);
             });
         }
         templates.Register(RoomNameTemplate, root => Caption("Text", root, new(0, 0), new(400, 60), "", 34, Faint));
         templates.Register(RaceTemplate, PromptPanelLayout.BuildRace);
+    }
+
+    private static void CardLine(string name, SceneObject canvas, float y, float width, float height, float fontSize, Color ink)
+    {
+        var line = Caption(name, canvas, new(0, y), new(width, height), "", fontSize, ink);
+        line.Wrap = false;
+        line.ShrinkToFit = true;
+    }
+
+    /// <summary>The play's sound objects; the versus effects take the program's own clips.</summary>
+    private static void BuildSounds(PlaySeView se)
+    {
+        var sounds = new SceneObject("Sounds");
+        SceneObject Source(string name, string clip)
+        {
+            var o = new SceneObject(name, sounds);
+            o.AddComponent<AudioSource>().Clip = o.Engine.Audio.Clips.Load(clip);
+            return o;
+        }
+        se.seTap = Source("SeTap", BuiltInSounds.OkClick);
+        se.seCountDown = Source("SeCountDown", BuiltInSounds.Select);
+        se.seCountDownLast = Source("SeCountDownLast", BuiltInSounds.OkStrongClick);
+        se.seBattleEnd = Source("SeBattleEnd", BuiltInSounds.Fall);
+        se.sePlayerPvFeedIn = Source("SePlayerPvFeedIn", BuiltInSounds.DialogView);
+        se.sePlayerPvFeedOut = Source("SePlayerPvFeedOut", BuiltInSounds.CancelClick);
     }
 
     private static SceneObject MenuButton(string name, SceneObject parent, float x, float y, string text, string textKey)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using Tapora.Platform.Ui.Text;
@@ -20,6 +21,8 @@ public static class PromptPanelLayout
     public static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
     public static readonly Color Faint = new(0.55f, 0.58f, 0.64f, 1);
     public static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
+
+    private const string DefaultRacer = BuiltInSprites.PandaCarSheet + "/" + BuiltInSprites.PandaCarSheet + "_0";
 
     private static readonly Color Highlight = new(1f, 0.93f, 0.62f, 1);
     private static readonly Color Edge = new(0.85f, 0.88f, 0.94f, 1);
@@ -61,13 +64,36 @@ public static class PromptPanelLayout
         return strPanel;
     }
 
-    /// <summary>The race display of a versus play: a track with the player's and the opponent's racer icons.</summary>
+    /// <summary>
+    /// The race display of a versus play: a lane each for the player (upper) and the opponent (lower), with a
+    /// label of the racer's name and sub text at the left and the racer icon on the track from x −290 to +428.
+    /// </summary>
     public static void BuildRace(SceneObject root)
     {
-        root.Size = new Vector2(1000, 120);
-        Box("Track", root, new(69, 0), new(720, 8), Edge);
-        Box("IconPlayerImage", root, new(-290, 20), new(80, 80), Color.White);
-        Box("IconOppoImage", root, new(-290, -20), new(80, 80), Color.White);
+        root.Size = new Vector2(1040, 190);
+        Box("Track", root, new(69, 0), new(800, 180), new Color(0.93f, 0.95f, 0.99f, 1)).GetComponent<Image>()!.Roundness = 24;
+        Box("Lane", root, new(69, 0), new(780, 4), Edge);
+        Box("Goal", root, new(480, 0), new(6, 170), Accent);
+        RaceLabel("Player1", root, 45, new Color(0.2f, 0.45f, 0.85f, 1));
+        RaceLabel("Player2", root, -45, new Color(0.85f, 0.3f, 0.3f, 1));
+        // The default racer until a play puts each player's own on its icon (the layout screen keeps it).
+        foreach (var (icon, y) in new[] { ("IconPlayerImage", 45f), ("IconOppoImage", -45f) })
+        {
+            Box(icon, root, new(-290, y), new(112, 84), Color.White).GetComponent<Image>()!.SpriteName = DefaultRacer;
+        }
+    }
+
+    private static void RaceLabel(string name, SceneObject race, float y, Color tint)
+    {
+        var player = LayoutKit.Node(name, race, new(-432, y), new(166, 84));
+        var plate = Box("Button", player, new(0, 0), new(166, 84), tint);
+        plate.GetComponent<Image>()!.Roundness = 16;
+        var text = Caption("Text", plate, new(0, 14), new(154, 44), "", 30, Color.White);
+        text.Wrap = false;
+        text.ShrinkToFit = true;
+        var sub = Caption("SubText", plate, new(0, -23), new(154, 30), "", 22, Color.White);
+        sub.Wrap = false;
+        sub.ShrinkToFit = true;
     }
 
     /// <summary>A row text of the prompt on the card: unwrapped, its position at its left (or right) end, drawn inside the card.</summary>

@@ -121,6 +121,13 @@ public abstract partial class TypingAbstractPresenter : Behaviour
         downImage = v.downImage;
         upImage = v.upImage;
         extWindowObj = v.extWindow;
+        var se = playSeView;
+        seTap = se.seTap;
+        seCountDown = se.seCountDown;
+        seCountDownLast = se.seCountDownLast;
+        seBattleEnd = se.seBattleEnd;
+        sePlayerPvFeedIn = se.sePlayerPvFeedIn;
+        sePlayerPvFeedOut = se.sePlayerPvFeedOut;
 
         var templates = SceneObject.Engine.Templates;
         playStartImage = templates.Instantiate(v.playStartImage, v.strPanel);
@@ -149,6 +156,8 @@ public abstract partial class TypingAbstractPresenter : Behaviour
         {
             BindInputField(field);
         }
+        seTapAudioSource = seTap?.GetComponent<Tapora.Platform.Audio.AudioSource>();
+        ApplyEffectSettings();
         playSecText = playSecTextObject.GetComponent<Label>();
     }
 

@@ -24,7 +24,7 @@ public sealed class TypingLocalPresenter : TypingScrollPresenter
         }
     }
 
-    public void VisibleRoomName(bool flag)
+    public override void VisibleRoomName(bool flag)
     {
         if (roomNameObj is not null)
         {

@@ -33,6 +33,31 @@ public sealed class SpriteLibrary
         return count;
     }
 
+    /// <summary>
+    /// Cuts the PNG <paramref name="file"/> into cells of <paramref name="cellWidth"/> × <paramref name="cellHeight"/>
+    /// pixels, left to right and top to bottom, and registers cell n as "sheet/sheet_n" in the sheet
+    /// <paramref name="sheet"/>; the first <paramref name="count"/> cells, or every whole cell when none is given.
+    /// Returns how many were registered (0, with a log line, for a file that is not a readable PNG).
+    /// </summary>
+    public int RegisterSheet(string sheet, string file, int cellWidth, int cellHeight, int? count = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(cellWidth);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(cellHeight);
+        if (!PngSize.TryRead(file, out var width, out var height))
+        {
+            Engine.Log.Warning($"Sprite sheet \"{file}\" is not a readable PNG; its sprites are left out.");
+            return 0;
+        }
+        var columns = width / cellWidth;
+        var cells = Math.Min(count ?? int.MaxValue, columns * (height / cellHeight));
+        for (var i = 0; i < cells; i++)
+        {
+            var name = sheet + "/" + sheet + "_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Register(new Sprite(name, file, cellWidth, cellHeight, i % columns * cellWidth, i / columns * cellHeight) { Sheet = sheet });
+        }
+        return cells;
+    }
+
     public bool Contains(string name) => sprites.ContainsKey(name);
 
     /// <summary>The sprite, or null with one log line per missing name.</summary>

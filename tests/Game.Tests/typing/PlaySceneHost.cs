@@ -14,11 +14,21 @@ namespace Tapora.Game.Tests.Typing;
 /// </summary>
 internal sealed class PlaySceneHost : IDisposable
 {
-    public PlaySceneHost(string[] words, int finishWordCnt = 30, int limitSec = 0, string[]? kanji = null)
+    /// <summary>
+    /// <paramref name="battle"/> runs the battle edition; <paramref name="settings"/> stores what the test needs
+    /// before the screen starts (a play mode, a speed); <paramref name="language"/> loads that system
+    /// language's text table (none without it); <paramref name="buildWordCnt"/> is how many words the queue is built of.
+    /// </summary>
+    public PlaySceneHost(string[] words, int finishWordCnt = 30, int limitSec = 0, string[]? kanji = null,
+        bool battle = false, Action? settings = null, string? language = null, double frameSeconds = 1.0 / 60, int buildWordCnt = 300)
     {
         Game = GameTestHost.Start(
-            localization: false,
-            words: new DeliveredWordSet("ja", words, finishWordCnt, limitSec, kanji, "\u3000"),
+            battle: battle,
+            localization: language is not null,
+            systemLanguage: language ?? "ja-JP",
+            frameSeconds: frameSeconds,
+            settings: settings,
+            words: new DeliveredWordSet("ja", words, finishWordCnt, limitSec, kanji, "\u3000", buildWordCnt),
             scenes: scenes =>
             {
                 foreach (var name in new[] { "TitleScene", "PlayScoreSaveScene", "WordWeakScene", "LoadingScene" })

@@ -25,6 +25,35 @@ public sealed class SpriteLibraryTests : IDisposable
         Assert.Null(library.Find("broken"));
     }
 
+    [Theory]
+    [InlineData(null, 6, 5, 80, 30)]
+    [InlineData(4, 4, 3, 0, 30)]
+    public void SheetCellsAreCutRowByRowAndNamedInTheirSheet(int? count, int registered, int lastIndex, int lastX, int lastY)
+    {
+        var file = Path.Combine(folder, "cars.png");
+        // Three whole cells a row and two rows; the odd pixels at the right and bottom edges make no cell.
+        File.WriteAllBytes(file, Png(width: 125, height: 65));
+        var library = new SpriteLibrary();
+
+        Assert.Equal(registered, library.RegisterSheet("cars", file, 40, 30, count));
+
+        var sheet = library.InSheet("cars");
+        Assert.Equal(registered, sheet.Count);
+        var last = library.Find("cars/cars_" + lastIndex)!;
+        Assert.Equal((lastX, lastY, 40, 30, "cars"), (last.SourceX, last.SourceY, last.Width, last.Height, last.Sheet));
+        Assert.False(library.Contains("cars/cars_" + registered));
+    }
+
+    [Fact]
+    public void SheetThatIsNotAPictureRegistersNothing()
+    {
+        var file = Path.Combine(folder, "broken.png");
+        File.WriteAllText(file, "not a picture");
+        using var _ = Log.BeginScope(new MemoryLogSink());
+
+        Assert.Equal(0, new SpriteLibrary().RegisterSheet("broken", file, 40, 30));
+    }
+
     private static byte[] Png(int width, int height)
     {
         var bytes = new byte[33];
