@@ -1,4 +1,5 @@
 using Tapora.Game;
+using Tapora.Game.Battle.Room;
 using Tapora.Game.Online;
 using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
@@ -56,6 +57,7 @@ public static class Program
         var services = OpenServices(options, hostProcess, serviceLog);
         using var cloud = new CloudEndpoint(services.Address, services.Handler);
         CloudEndpoint.SetProcessCurrent(cloud);
+        RoomEndpoint.SetProcessCurrent(new RoomEndpoint(services.Address, services.Handler));
 
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes);

@@ -6,13 +6,14 @@ using Tapora.Server.Config;
 using Tapora.Server.Data;
 using Tapora.Server.Functions;
 using Tapora.Server.Hosting;
+using Tapora.Server.Rooms;
 using Tapora.Shared;
 
 namespace Tapora.Server;
 
 /// <summary>
 /// The services host: a small HTTP server that stands in for the cloud (sign-in with bearer tokens,
-/// the callable functions, remote configuration), its data in SQLite and a JSON file in a folder of
+/// the callable functions, remote configuration) and the room relay, its data in SQLite and a JSON file in a folder of
 /// its own. The machine's own host listens on a Unix domain socket in the user's runtime folder, so
 /// only the user's own processes reach it; tests and development use http on loopback.
 /// </summary>
@@ -115,6 +116,8 @@ public sealed class ServicesHost : IAsyncDisposable
                 kestrel.ListenUnixSocket(socket);
             }
         });
+        RoomRelay.AddServices(builder.Services, options.Log);
+        options.Services?.Invoke(builder.Services);
         var app = builder.Build();
 
         var idle = options.IdleTimeout is { } timeout
@@ -147,6 +150,7 @@ public sealed class ServicesHost : IAsyncDisposable
         ConfigEndpoints.Map(app, config, new HealthAnswer(HealthAnswer.ServiceName, HealthAnswer.CurrentProtocol, hostId));
         AuthEndpoints.Map(app, accounts, new SignInLimiter(options.Clock), options.Log);
         FunctionEndpoints.Map(app, accounts, new UploadWriter(database, accounts, options.Clock));
+        RoomRelay.Map(app, options.Log);
 
         try
         {

@@ -4,6 +4,9 @@ using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Tests.Store;
 
+// The battle tests' namespace beside this one would otherwise take the record's name.
+using Battle = Tapora.Game.Store.Battle;
+
 public sealed class BattleTests : IDisposable
 {
     private readonly TestStores stores = new();
