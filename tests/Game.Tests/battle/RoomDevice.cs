@@ -75,6 +75,18 @@ public sealed class RoomDevice : IDisposable
         return manager;
     });
 
+    /// <summary>Loads the battle scene and hands its BattleRpc's calls to a recording play.</summary>
+    public RecordedPlay EnterBattle()
+    {
+        var play = new RecordedPlay();
+        Load(BattleScene);
+        Do(() => Rpc.SetBattleScript(play));
+        return play;
+    }
+
+    /// <summary>The battle view's BattleRpc of the scene shown.</summary>
+    public BattleRpc Rpc => On(() => game.Host.Get(BattleObject).GetComponent<BattleRpc>()!);
+
     public bool Logged(string text) => On(() => game.Log.Contains(text));
 
     public void Dispose()

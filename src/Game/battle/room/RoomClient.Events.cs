@@ -31,7 +31,7 @@ public sealed partial class RoomClient
         InLobby = false;
         roomEpoch++;
         var players = message.Players.Select(p => new RoomPlayer(p.Actor, p.NickName, p.Properties, p.Actor == message.LocalActor)).ToList();
-        CurrentRoom = new JoinedRoom(message.Name, message.MaxPlayers, message.IsVisible, message.IsOpen, message.Properties, players, message.MasterActor);
+        CurrentRoom = new ClientRoom(message.Name, message.MaxPlayers, message.IsVisible, message.IsOpen, message.Properties, players, message.MasterActor);
         Raise(t => t.OnJoinedRoom());
     }
 
@@ -109,5 +109,5 @@ public sealed partial class RoomClient
     }
 
     /// <summary>The room events of the relay are about: none while a leave is on its way (they belong to the room left).</summary>
-    private JoinedRoom? RoomOfEvents() => pendingLeaves > 0 ? null : CurrentRoom;
+    private ClientRoom? RoomOfEvents() => pendingLeaves > 0 ? null : CurrentRoom;
 }

@@ -45,7 +45,7 @@ public sealed partial class RoomClient
     public bool InLobby { get; private set; }
 
     /// <summary>The room the client is in; null outside a room (also from the moment it asks to leave).</summary>
-    public JoinedRoom? CurrentRoom { get; private set; }
+    public ClientRoom? CurrentRoom { get; private set; }
 
     public bool InRoom => CurrentRoom is not null;
 

@@ -1,7 +1,7 @@
 namespace Tapora.Game.Battle.Room;
 
 /// <summary>The room the client is in: its name and options, its players in joining order and its master.</summary>
-public sealed class JoinedRoom(string name, int maxPlayers, bool isVisible, bool isOpen, IReadOnlyDictionary<string, string> properties, List<RoomPlayer> players, int masterActor)
+public sealed class ClientRoom(string name, int maxPlayers, bool isVisible, bool isOpen, IReadOnlyDictionary<string, string> properties, List<RoomPlayer> players, int masterActor)
 {
     public string Name { get; } = name;
 
