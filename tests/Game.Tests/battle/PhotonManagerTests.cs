@@ -176,6 +176,41 @@ public sealed class PhotonManagerTests : IDisposable
         Assert.Empty(a.Events);
     }
 
+    [Fact]
+    public void AKeyTheBattleServerRefusesConnectsNothingAndTheNextConnectMayTryAgain()
+    {
+        var a = Device(1, "Alice");
+        relay.Keys.Add(1, "another key", "Alice");
+        a.Manager();
+        a.Do(() => PhotonManager.Instance.Connect());
+        RoomRun.Until(() => a.Logged("RoomClient: the connection ended"), a);
+        Assert.False(a.On(() => a.Client.IsConnected));
+
+        relay.Keys.Add(1, "key-1", "Alice");
+        a.Do(() => PhotonManager.Instance.Connect());
+        RoomRun.Until(() => a.Events.Contains(JoinLobby), a);
+        Assert.Equal("Alice", a.On(() => PhotonManager.Instance.GetPlayerName()));
+    }
+
+    [Fact]
+    public void DisconnectingLeavesTheRoomAndTheNextBattleConnectsAnew()
+    {
+        var (a, b) = InOneRoom("Alice", "Bob");
+
+        a.Do(() => a.Client.Disconnect());
+        RoomRun.Until(() => b.Events.Contains(PlayerLeftRoom), a, b);
+        Assert.Equal("", a.On(() => PhotonManager.Instance.GetRoomName()));
+        Assert.False(a.On(() => a.Client.IsConnected));
+
+        a.Events.Clear();
+        a.Do(() => PhotonManager.Instance.Connect());
+        RoomRun.Until(() => a.Events.Contains(JoinLobby), a, b);
+        a.Do(() => PhotonManager.Instance.CreateRoom());
+        // Bob stayed in the room alone; the random match finds it.
+        RoomRun.Until(() => a.Events.Contains(JoinedRoom) && b.Events.Contains(PlayerEnteredRoom), a, b);
+        Assert.Equal("Alice", b.On(() => PhotonManager.Instance.OtherMemberName()));
+    }
+
     public void Dispose()
     {
         foreach (var device in devices)

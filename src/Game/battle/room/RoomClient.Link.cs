@@ -68,7 +68,6 @@ public sealed partial class RoomClient
                 {
                     await connection.DisposeAsync().ConfigureAwait(false);
                 }
-                closing.Dispose();
             }
         }
 

@@ -1,9 +1,4 @@
-using System.Net.WebSockets;
-using System.Threading.Channels;
-using Microsoft.AspNetCore.Http.Connections;
-using Microsoft.AspNetCore.SignalR.Client;
 using Tapora.Platform.Engine;
-using Tapora.Shared;
 using Tapora.Shared.Rooms;
 
 namespace Tapora.Game.Battle.Room;
