@@ -4,7 +4,7 @@ using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Tests.Store;
 
-// The battle tests' namespace beside this one would otherwise take the record's name.
+// The record, not the battle client's namespace beside this one.
 using Battle = Tapora.Game.Store.Battle;
 
 public sealed class BattleTests : IDisposable
