@@ -211,6 +211,33 @@ public sealed class PhotonManagerTests : IDisposable
         Assert.Equal("Alice", b.On(() => PhotonManager.Instance.OtherMemberName()));
     }
 
+    [Fact]
+    public void TheLobbysRoomListIsLoggedWithEachOpenRoomsCreator()
+    {
+        var (a, b) = (Device(1, "Alice"), Device(2, "Bob"));
+        RoomRun.ConnectAll(a, b);
+        Assert.True(b.Logged("ルームが一つもありません"));
+
+        a.Do(() => PhotonManager.Instance.CreateRoom());
+        RoomRun.Until(() => a.Events.Contains(JoinedRoom) && b.Logged("RoomName:r"), a, b);
+
+        Assert.True(b.Logged("RoomName:" + a.On(() => PhotonManager.Instance.GetRoomName())));
+        Assert.True(b.Logged("PlayerName:Alice"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ARandomRoomsNumberRunsFrom1000To9998(int seed)
+    {
+        using var game = GameTestHost.Start(battle: true, localization: false, seed: seed);
+        var numbers = Enumerable.Range(0, 50_000).Select(_ => PhotonManager.RandomRoomName()).ToList();
+
+        Assert.All(numbers, n => Assert.Matches("^r[0-9]{4}$", n));
+        Assert.Equal(("r1000", "r9998"), (numbers.Min(StringComparer.Ordinal), numbers.Max(StringComparer.Ordinal)));
+    }
+
     public void Dispose()
     {
         foreach (var device in devices)
