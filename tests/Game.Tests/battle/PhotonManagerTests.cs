@@ -33,6 +33,8 @@ public sealed class PhotonManagerTests : IDisposable
         // The joiner's matching screen learns of the creator this way.
         b.Do(() => PhotonManager.Instance.CheckPlayerEnteredRoom());
         Assert.Contains(PlayerEnteredRoom, b.Events);
+        // Raised on the thread that runs the frames, never on the connection's.
+        Assert.All(a.EventThreads.Concat(b.EventThreads), t => Assert.Equal(Environment.CurrentManagedThreadId, t));
     }
 
     [Fact]

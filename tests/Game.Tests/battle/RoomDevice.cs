@@ -52,6 +52,9 @@ public sealed class RoomDevice : IDisposable
 
     public List<PhotonManager.ResponseType> Events { get; } = [];
 
+    /// <summary>The thread each event of <see cref="Events"/> was raised on.</summary>
+    public List<int> EventThreads { get; } = [];
+
     public RoomClient Client => On(() => RoomClient.Of(game.Engine));
 
     public T On<T>(Func<T> step)
@@ -71,7 +74,11 @@ public sealed class RoomDevice : IDisposable
     public PhotonManager Manager() => On(() =>
     {
         var manager = PhotonManager.Instance;
-        manager.AddCallback(Events.Add);
+        manager.AddCallback(e =>
+        {
+            Events.Add(e);
+            EventThreads.Add(Environment.CurrentManagedThreadId);
+        });
         return manager;
     });
 
