@@ -16,15 +16,15 @@ namespace Tapora.Game.Results;
 public static class ScoreGraphSceneLayout
 {
     /// <summary>The plot area: its centre is its reference point, its size the scale of the line.</summary>
-    public static readonly Vector2 GraphAt = new(60, 330);
+    public static readonly Vector2 GraphAt = new(70, 330);
 
-    public static readonly Vector2 GraphSize = new(720, 480);
+    public static readonly Vector2 GraphSize = new(740, 480);
 
     /// <summary>
     /// A date label's width: one sixth of the plot's width apart at most, so side by side they never touch,
     /// and the outer ones stay inside the card.
     /// </summary>
-    public const float DateLabelWidth = 140;
+    public const float DateLabelWidth = 146;
 
     private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
     private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
@@ -60,7 +60,7 @@ public static class ScoreGraphSceneLayout
         for (var i = 1; i <= ScoreGraphScene.DateLabelCount; i++)
         {
             // Empty until the screen writes it: a label no point needs shows nothing.
-            var date = Caption("Date" + i + "Text", canvas, new(left, bottom - ScoreGraphScene.DateLabelGap), new(DateLabelWidth, 40), "", 24, Ink);
+            var date = Caption("Date" + i + "Text", canvas, new(left, bottom - ScoreGraphScene.DateLabelGap), new(DateLabelWidth, 40), "", 27, Ink);
             date.Wrap = false;
             date.ShrinkToFit = true;
         }
