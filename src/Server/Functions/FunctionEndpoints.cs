@@ -6,14 +6,15 @@ namespace Tapora.Server.Functions;
 
 /// <summary>
 /// The callable functions, one endpoint per name: a signed-in caller, a payload that fits the
-/// function's keys and types, and a payload user that is the caller; then the rows are stored.
+/// function's keys and types, and a payload user that is the caller; then the rows are stored,
+/// or, for a ranking read, answered.
 /// </summary>
 internal static class FunctionEndpoints
 {
     /// <summary>The answer text of a write.</summary>
     public const string WriteAnswer = """{"status":"ok","notice":""}""";
 
-    public static void Map(WebApplication app, AccountStore accounts, UploadWriter writer)
+    public static void Map(WebApplication app, AccountStore accounts, UploadWriter writer, RankingReader reader)
     {
         app.MapPost(CloudRoutes.FunctionPattern, async (string region, string name, HttpContext context) =>
         {
@@ -33,6 +34,10 @@ internal static class FunctionEndpoints
             if (PayloadReader.Read(body, contract, out var problem) is not { } payload)
             {
                 return Answers.BadRequest(problem);
+            }
+            if (reader.Serves(contract))
+            {
+                return Results.Text(reader.Read(contract, payload), "application/json");
             }
             if (contract.UserKey is { } userKey && (string)payload[userKey] != caller.UserId)
             {
