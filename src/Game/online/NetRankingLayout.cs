@@ -22,7 +22,8 @@ public static class NetRankingLayout
     /// <summary>Where the loading panel waits while no read is outstanding.</summary>
     public static readonly Vector3 LoadingHidden = new(3420, 3420, 0);
 
-    private const float HeaderHeight = 100;
+    /// <summary>The height of a two-line column header.</summary>
+    public const float HeaderHeight = 100;
 
     private static readonly Color Sheet = new(1, 1, 1, 0.92f);
 
@@ -52,9 +53,10 @@ public static class NetRankingLayout
 
     /// <summary>
     /// A list panel at world x <paramref name="worldX"/> reaching from <paramref name="top"/> down to the banner;
-    /// <paramref name="header"/> adds its column captions at the given y.
+    /// <paramref name="header"/> adds its column captions, <paramref name="headerHeight"/> high, centred at the given y.
     /// </summary>
-    public static SceneObject Panel(SceneObject canvas, string name, float worldX, Action<SceneObject, float>? header, float top = PanelTop)
+    public static SceneObject Panel(SceneObject canvas, string name, float worldX, Action<SceneObject, float>? header,
+        float top = PanelTop, float headerHeight = HeaderHeight)
     {
         var height = top - PanelBottom;
         var panel = new SceneObject(name, canvas)
@@ -63,7 +65,7 @@ public static class NetRankingLayout
             Size = new Vector2(DesignScreen.CanvasWidth, height),
         };
         Box("PanelImage", panel, new(0, 0), new(1064, height), Sheet).GetComponent<Image>()!.Roundness = 24;
-        var headerHeight = header is null ? 0 : HeaderHeight;
+        headerHeight = header is null ? 0 : headerHeight;
         header?.Invoke(panel, (height / 2) - (headerHeight / 2) - 4);
         var scrollHeight = height - headerHeight - 16;
         // A clear image over the whole view, so a drag between rows still reaches the scroll view.

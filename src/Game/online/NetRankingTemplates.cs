@@ -84,20 +84,27 @@ public static class NetRankingTemplates
         });
     }
 
-    /// <summary>The header of a word set's ranking; <paramref name="sinceLastBest"/> adds the counts since the last best (all time).</summary>
+    /// <summary>The height of the all-time header: a line naming the counts since the last best above the two lines.</summary>
+    public const float SinceLastBestHeaderHeight = 136;
+
+    /// <summary>
+    /// The header of a word set's ranking, centred at <paramref name="y"/>; <paramref name="sinceLastBest"/> adds the
+    /// counts since the last best (all time) under a line that names them.
+    /// </summary>
     public static void ScoreNetHeader(SceneObject panel, float y, bool sinceLastBest)
     {
+        var shift = sinceLastBest ? -(SinceLastBestHeaderHeight - NetRankingLayout.HeaderHeight) / 2 : 0;
         foreach (var cell in upperCells)
         {
-            HeaderCaption(panel, cell, y + UpperY);
+            HeaderCaption(panel, cell, y + shift + UpperY);
         }
         foreach (var cell in lowerCells.Take(sinceLastBest ? lowerCells.Length : 5))
         {
-            HeaderCaption(panel, cell, y + LowerY);
+            HeaderCaption(panel, cell, y + shift + LowerY);
         }
         if (sinceLastBest)
         {
-            var group = Caption("SinceLastBestTableText", panel, new(260, y + UpperY + 40), new(520, 36), "― 前回の更新から ―", SmallFont - 4, Faint);
+            var group = Caption("SinceLastBestTableText", panel, new(260, y + shift + UpperY + 46), new(520, 32), "― 前回の更新から ―", SmallFont - 4, Faint);
             group.Wrap = false;
             group.ShrinkToFit = true;
             LocalizedText.On(group, "sinceLastBest");
@@ -152,7 +159,8 @@ public static class NetRankingTemplates
 
     private static void BuildScoreUpText(SceneObject root)
     {
-        root.Size = new Vector2(RowWidth, UpRowHeight);
+        // Narrower than the list, so the sentence keeps clear of the sheet's edges.
+        root.Size = new Vector2(RowWidth - 40, UpRowHeight);
         var text = root.AddComponent<Label>();
         text.FontSize = 28;
         text.Color = Ink;

@@ -32,7 +32,8 @@ public static class NetScoreListSceneLayout
         for (var i = 0; i < Panels.Length; i++)
         {
             var allTime = Panels[i] == NetScoreListScene.TotalPanel;
-            NetRankingLayout.Panel(canvas, Panels[i], TabSlider.TargetX(i, 0), (panel, y) => NetRankingTemplates.ScoreNetHeader(panel, y, allTime));
+            NetRankingLayout.Panel(canvas, Panels[i], TabSlider.TargetX(i, 0), (panel, y) => NetRankingTemplates.ScoreNetHeader(panel, y, allTime),
+                headerHeight: allTime ? NetRankingTemplates.SinceLastBestHeaderHeight : NetRankingLayout.HeaderHeight);
         }
         NetRankingLayout.LoadingPanel(canvas);
     }
