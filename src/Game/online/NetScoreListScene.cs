@@ -15,7 +15,7 @@ namespace Tapora.Game.Online;
 /// draws a row per entry, the signed-in user's own row highlighted; the chosen tab is remembered for the run.
 /// A read that answers after the screen was left finds it gone and touches nothing.
 /// </summary>
-public sealed class NetScoreListScene : AbstractScene
+public sealed class NetScoreListScene : NetRankingScene
 {
     public const string SceneName = "NetScoreListScene";
 
@@ -33,14 +33,6 @@ public sealed class NetScoreListScene : AbstractScene
     public CloudFunction? cfDayLast;
     public CloudFunction? cfMonth;
     public CloudFunction? cfMonthLast;
-    public SwipeLogic? swipeLogic;
-    public string userId = "";
-    public SceneObject? loadingObj;
-
-    /// <summary>The five tabs, made when the screen starts.</summary>
-    public TabSlider tabs = null!;
-
-    private bool leaving;
 
     protected override void Awake()
     {
@@ -75,16 +67,6 @@ public sealed class NetScoreListScene : AbstractScene
         swipeLogic.AddCallback(OnResponseSwipe);
     }
 
-    protected override void Update()
-    {
-        if (BackKeyDown)
-        {
-            OnClickReturn();
-        }
-        UpdateAdmobBanner();
-        swipeLogic?.Exec();
-    }
-
     public void OnClickScoreDay() => tabs.Show(0);
 
     public void OnClickScoreDayLast() => tabs.Show(1);
@@ -104,14 +86,6 @@ public sealed class NetScoreListScene : AbstractScene
     public void OnClickScoreMonthLastTween() => tabs.Slide(3);
 
     public void OnClickScoreTotalTween() => tabs.Slide(4);
-
-    public void OnResponseSwipe()
-    {
-        if (swipeLogic is not null)
-        {
-            tabs.OnSwipe(swipeLogic);
-        }
-    }
 
     public void LoadDay()
     {
@@ -163,19 +137,6 @@ public sealed class NetScoreListScene : AbstractScene
             cf = StartRead(OnResponseScoreTotal);
             cf.ExecGetTopScores(WordManager.Instance.pWordtype);
         }
-    }
-
-    /// <summary>Shows (true) or hides the one loading panel of all tabs.</summary>
-    public void ViewLoadEnable(bool flag)
-    {
-        loadingObj ??= SceneObject.FindInScene("/Canvas/LoadingPanel");
-        if (loadingObj is null)
-        {
-            return;
-        }
-        var z = loadingObj.LocalPosition.Z;
-        loadingObj.LocalPosition = flag ? new(0, 0, z) : NetRankingLayout.LoadingHidden with { Z = z };
-        Log.Debug(flag ? "load true" : "load false");
     }
 
     public void OnResponseScoreDay(ResponseType responseType) =>
@@ -251,49 +212,6 @@ public sealed class NetScoreListScene : AbstractScene
         SetColumnHeader(panelName);
     }
 
-    /// <summary>Adds one "LoadingRecord" row to the list of <paramref name="panelName"/>; a view removes it when it draws.</summary>
-    public void LoadingInstance(string panelName)
-    {
-        var content = SceneObject.FindInScene(RecordRowList.ContentPathOf(panelName));
-        if (content is not null && SceneObject.Engine.Templates.Instantiate(NetRankingTemplates.LoadingRecord, System.Numerics.Vector3.Zero, content) is { } row)
-        {
-            row.Name = NetRankingTemplates.LoadingRecord;
-        }
-    }
-
-    /// <summary>Back to the word-set selection, whichever screen opened the ranking.</summary>
-    public void OnClickReturn()
-    {
-        if (leaving)
-        {
-            return;
-        }
-        leaving = true;
-        RemoveAdmobBanner();
-        PageManager.Instance.LoadingScene("WordselectScene");
-    }
-
-    private CloudFunction StartRead(CustomCallback onResponse)
-    {
-        ViewLoadEnable(true);
-        var function = new CloudFunction();
-        function.Init();
-        function.AddCallback(onResponse);
-        return function;
-    }
-
-    /// <summary>A response draws only while this screen is the live one: after it was left, its panels belong to no one.</summary>
-    private void Respond(string handler, ResponseType responseType, Action draw)
-    {
-        if (!IsAlive)
-        {
-            return;
-        }
-        Log.Debug(handler + responseType);
-        draw();
-        ViewLoadEnable(false);
-    }
-
     private void FillRow(RecordRow row, string userName, string rowUserId, int totalKanaTypeCnt, int totalMissCnt, float totalSec, int finishCnt, int retryCnt,
         float maxKanaSpeed, string maxInputType)
     {
@@ -313,9 +231,6 @@ public sealed class NetScoreListScene : AbstractScene
             : LocalizationManager.instance!.GetLocalizedValue("netRanking") + " " + nameEn);
     }
 
-    private static void SetSubText(string japanese, string other) =>
-        SetText("SubText", LocalizationManager.UsesBuiltInJapanese ? japanese : other);
-
     /// <summary>The speed column's header: kana for a Japanese set, characters for the others.</summary>
     private static void SetColumnHeader(string panelName)
     {
@@ -330,13 +245,5 @@ public sealed class NetScoreListScene : AbstractScene
             return;
         }
         SetText(path, LocalizationManager.instance!.GetLocalizedValue(japaneseSet ? "bestKanaPerMinute" : "bestTypeCntPerMinute"));
-    }
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
     }
 }

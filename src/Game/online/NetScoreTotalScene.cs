@@ -14,7 +14,7 @@ namespace Tapora.Game.Online;
 /// day before, this month, the month before), in the order of the answer. It follows the word-set ranking's
 /// pattern: one read per tab per visit, one loading panel, the own row highlighted, its own remembered tab.
 /// </summary>
-public sealed class NetScoreTotalScene : AbstractScene
+public sealed class NetScoreTotalScene : NetRankingScene
 {
     public const string SceneName = "NetScoreTotalScene";
 
@@ -28,14 +28,6 @@ public sealed class NetScoreTotalScene : AbstractScene
     public CloudFunction? cfDayLast;
     public CloudFunction? cfMonth;
     public CloudFunction? cfMonthLast;
-    public SwipeLogic? swipeLogic;
-    public string userId = "";
-    public SceneObject? loadingObj;
-
-    /// <summary>The four tabs, made when the screen starts.</summary>
-    public TabSlider tabs = null!;
-
-    private bool leaving;
 
     protected override void Awake()
     {
@@ -68,16 +60,6 @@ public sealed class NetScoreTotalScene : AbstractScene
         RequestAdmobBanner();
     }
 
-    protected override void Update()
-    {
-        if (BackKeyDown)
-        {
-            OnClickReturn();
-        }
-        UpdateAdmobBanner();
-        swipeLogic?.Exec();
-    }
-
     public void OnClickScoreDay() => Show(0);
 
     public void OnClickScoreDayLast() => Show(1);
@@ -93,14 +75,6 @@ public sealed class NetScoreTotalScene : AbstractScene
     public void OnClickScoreMonthTween() => Slide(2);
 
     public void OnClickScoreMonthLastTween() => Slide(3);
-
-    public void OnResponseSwipe()
-    {
-        if (swipeLogic is not null)
-        {
-            tabs.OnSwipe(swipeLogic);
-        }
-    }
 
     public void LoadDay()
     {
@@ -140,19 +114,6 @@ public sealed class NetScoreTotalScene : AbstractScene
             cfMonthLast = StartRead(OnResponseScoreMonthLast);
             cfMonthLast.ExecGetTopScoreMonthTotals(UnixTime.GetSubMonthYYYYMMFromYYYYMM(UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now())) ?? "");
         }
-    }
-
-    /// <summary>Shows (true) or hides the one loading panel of all tabs.</summary>
-    public void ViewLoadEnable(bool flag)
-    {
-        loadingObj ??= SceneObject.FindInScene("/Canvas/LoadingPanel");
-        if (loadingObj is null)
-        {
-            return;
-        }
-        var z = loadingObj.LocalPosition.Z;
-        loadingObj.LocalPosition = flag ? new(0, 0, z) : NetRankingLayout.LoadingHidden with { Z = z };
-        Log.Debug(flag ? "load true" : "load false");
     }
 
     public void OnResponseScoreDay(ResponseType responseType) =>
@@ -195,28 +156,6 @@ public sealed class NetScoreTotalScene : AbstractScene
         list.Close(listEmpty: scores.Count == 0);
     }
 
-    /// <summary>Adds one "LoadingRecord" row to the list of <paramref name="panelName"/>; a view removes it when it draws.</summary>
-    public void LoadingInstance(string panelName)
-    {
-        var content = SceneObject.FindInScene(RecordRowList.ContentPathOf(panelName));
-        if (content is not null && SceneObject.Engine.Templates.Instantiate(NetRankingTemplates.LoadingRecord, System.Numerics.Vector3.Zero, content) is { } row)
-        {
-            row.Name = NetRankingTemplates.LoadingRecord;
-        }
-    }
-
-    /// <summary>Back to the word-set selection.</summary>
-    public void OnClickReturn()
-    {
-        if (leaving)
-        {
-            return;
-        }
-        leaving = true;
-        RemoveAdmobBanner();
-        PageManager.Instance.LoadingScene("WordselectScene");
-    }
-
     /// <summary>A slide of the tabs; "RankPanel" belongs to none and slides to the left of the chosen one every time.</summary>
     private void Slide(int tab)
     {
@@ -244,38 +183,6 @@ public sealed class NetScoreTotalScene : AbstractScene
         if (SceneObject.FindInScene("/Canvas/TotalButton")?.GetComponent<Image>() is { } image)
         {
             image.Color = ThemeFunction.GetButtonColor();
-        }
-    }
-
-    private CloudFunction StartRead(CustomCallback onResponse)
-    {
-        ViewLoadEnable(true);
-        var function = new CloudFunction();
-        function.Init();
-        function.AddCallback(onResponse);
-        return function;
-    }
-
-    /// <summary>A response draws only while this screen is the live one: after it was left, its panels belong to no one.</summary>
-    private void Respond(string handler, ResponseType responseType, Action draw)
-    {
-        if (!IsAlive)
-        {
-            return;
-        }
-        Log.Debug(handler + responseType);
-        draw();
-        ViewLoadEnable(false);
-    }
-
-    private static void SetSubText(string japanese, string other) =>
-        SetText("SubText", LocalizationManager.UsesBuiltInJapanese ? japanese : other);
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
         }
     }
 }
