@@ -96,4 +96,21 @@ public class NetScoreUpSceneTests
         Assert.Equal(["NoDataRecord", "ScoreDummyPanel", "ScoreDummyPanel"], screen.Rows("DayPanel"));
         Assert.Equal(NetRankingLayout.LoadingHidden, screen.Game.Host.Get("/Canvas/LoadingPanel").LocalPosition);
     }
+
+    [Fact]
+    public void TheTitlesScoreUpButtonOpensTheNewsWhoseReturnLeadsBackToTheTitle()
+    {
+        using var screen = new RankingScreen();
+        Answer(Key, Step("Mika", 12));
+        screen.Open("TitleScene");
+        // The title's own component is added when the scene starts.
+        screen.Game.Host.Step();
+
+        screen.Game.Host.Click("ScoreUpButton");
+        screen.Game.RunUntilScene(NetScoreUpScene.SceneName);
+        screen.Game.Host.Step();
+        Assert.Equal(["ScoreUpText0", "ScoreDummyPanel", "ScoreDummyPanel"], screen.Rows("DayPanel"));
+        screen.Game.Host.Click("/Canvas/ReturnButton");
+        screen.Game.RunUntilScene("TitleScene");
+    }
 }
