@@ -201,6 +201,22 @@ public sealed class RankingReadTests : IDisposable
     }
 
     [Fact]
+    public void ACacheEntryThatNoLongerReadsIsDroppedAndTheHostIsAsked()
+    {
+        SignIn();
+        Cache.SetCache("ExecGetTopScores-tango", "{not an answer", 3600);
+        var function = Fresh(out var responses);
+
+        function.ExecGetTopScores("tango");
+
+        Assert.Empty(responses);
+        run.RunUntil(() => responses.Count == 1);
+        Assert.Equal([ResponseType.Success], responses);
+        Assert.Single(run.Calls.Of("getTopScores"));
+        Assert.Equal("""{"status":"ok","notice":"","scores":[]}""", Cache.GetCache("ExecGetTopScores-tango"));
+    }
+
+    [Fact]
     public void TwoCallbacksAreBothInvokedInTheOrderAddedWithTheSameValue()
     {
         Cache.SetCache("ExecGetNewScoreUps-tango_5", """{"scores":[]}""", 3600);
