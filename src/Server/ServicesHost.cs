@@ -146,7 +146,7 @@ public sealed class ServicesHost : IAsyncDisposable
         var accounts = new AccountStore(database, new PasswordHasher(options.PasswordIterations), new HashingGate(options.HashingWidth), options.Clock);
         ConfigEndpoints.Map(app, config, new HealthAnswer(HealthAnswer.ServiceName, HealthAnswer.CurrentProtocol, hostId));
         AuthEndpoints.Map(app, accounts, new SignInLimiter(options.Clock), options.Log);
-        FunctionEndpoints.Map(app, accounts, new UploadWriter(database, accounts, options.Clock), new RankingReader(database));
+        FunctionEndpoints.Map(app, accounts, new UploadWriter(database, accounts, options.Clock));
 
         try
         {

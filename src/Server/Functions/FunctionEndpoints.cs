@@ -14,8 +14,10 @@ internal static class FunctionEndpoints
     /// <summary>The answer text of a write.</summary>
     public const string WriteAnswer = """{"status":"ok","notice":""}""";
 
-    public static void Map(WebApplication app, AccountStore accounts, UploadWriter writer, RankingReader reader)
+    public static void Map(WebApplication app, AccountStore accounts, UploadWriter writer)
     {
+        // The reads answer from the rows the writes store.
+        var reader = new RankingReader(writer.Database);
         app.MapPost(CloudRoutes.FunctionPattern, async (string region, string name, HttpContext context) =>
         {
             if (region != CloudFunctions.Region || CloudFunctions.Find(name) is not { } contract)
