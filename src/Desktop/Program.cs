@@ -1,5 +1,6 @@
 using Tapora.Game;
 using Tapora.Game.Battle;
+using Tapora.Game.Battle.Room;
 using Tapora.Game.Online;
 using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
@@ -59,6 +60,7 @@ public static class Program
         CloudEndpoint.SetProcessCurrent(cloud);
         using var battle = new BattleEndpoint(options.Server?.Authority ?? BattleEndpoint.LocalDomain, services.Address, services.Handler);
         BattleEndpoint.SetProcessCurrent(battle);
+        RoomEndpoint.SetProcessCurrent(new RoomEndpoint(services.Address, services.Handler));
 
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes);

@@ -7,14 +7,15 @@ using Tapora.Server.Config;
 using Tapora.Server.Data;
 using Tapora.Server.Functions;
 using Tapora.Server.Hosting;
+using Tapora.Server.Rooms;
 using Tapora.Shared;
 
 namespace Tapora.Server;
 
 /// <summary>
 /// The services host: a small HTTP server that stands in for the cloud (sign-in with bearer tokens,
-/// the callable functions, remote configuration) and the battle server, its data in SQLite and a JSON file in a folder of
-/// its own. The machine's own host listens on a Unix domain socket in the user's runtime folder, so
+/// the callable functions, remote configuration), the battle server and the room relay, its data in SQLite and a
+/// JSON file in a folder of its own. The machine's own host listens on a Unix domain socket in the user's runtime folder, so
 /// only the user's own processes reach it; tests and development use http on loopback.
 /// </summary>
 public sealed class ServicesHost : IAsyncDisposable
@@ -121,6 +122,8 @@ public sealed class ServicesHost : IAsyncDisposable
         });
         var battleAccounts = BattleAccounts.Open(database, options.Clock);
         builder.Services.AddSingleton<IBattleKeyCheck>(battleAccounts);
+        RoomRelay.AddServices(builder.Services, options.Log);
+        options.Services?.Invoke(builder.Services);
         var app = builder.Build();
 
         var idle = options.IdleTimeout is { } timeout
@@ -154,6 +157,7 @@ public sealed class ServicesHost : IAsyncDisposable
         AuthEndpoints.Map(app, accounts, new SignInLimiter(options.Clock), options.Log);
         FunctionEndpoints.Map(app, accounts, new UploadWriter(database, accounts, options.Clock));
         BattleEndpoints.Map(app, battleAccounts, options.Log);
+        RoomRelay.Map(app, options.Log);
 
         try
         {

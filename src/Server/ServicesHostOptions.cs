@@ -26,6 +26,9 @@ public sealed record ServicesHostOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Services added after the host's own, which take their place (a test's stand-ins).</summary>
+    public Action<IServiceCollection>? Services { get; init; }
+
     /// <summary>Where the host writes what it did and what went wrong.</summary>
     public required IServiceLog Log { get; init; }
 }

@@ -3,8 +3,8 @@ using static Tapora.Shared.PayloadType;
 namespace Tapora.Shared;
 
 /// <summary>
-/// The callable functions that write: their names and payload keys in the order the client adds
-/// them, each typed as the row field of the same name. The host checks every call against these.
+/// The callable functions: the writes and the ranking reads, their names and payload keys in the order
+/// the client adds them, each typed as the row field of the same name. The host checks every call against these.
 /// </summary>
 public static class CloudFunctions
 {
@@ -46,7 +46,36 @@ public static class CloudFunctions
     public static IReadOnlyList<FunctionContract> Writes { get; } =
         [ReplaceUserNameByUserId, ReplaceScore, ReplaceScoreDay, ReplaceScoreMonth, ReplaceScoreUp, ReplaceScoreDayMonthTotal, PostScoreLog];
 
-    public static FunctionContract? Find(string name) => Writes.FirstOrDefault(f => f.Name == name);
+    /// <summary>The "count" every ranking read sends: the most rows it asks for.</summary>
+    public const int RankingCount = 50;
+
+    /// <summary>The all-time ranking of one word set.</summary>
+    public static FunctionContract GetTopScores { get; } = new("getTopScores", [new("count", Int), new("wordtype", Text)], UserKey: null);
+
+    /// <summary>One day's ranking of one word set.</summary>
+    public static FunctionContract GetTopScoreDays { get; } = new("getTopScoreDays",
+        [new("count", Int), new("wordtype", Text), new("yyyymmdd", Text)], UserKey: null);
+
+    /// <summary>One month's ranking of one word set (the name is the back end's, shortened).</summary>
+    public static FunctionContract GetTopScoreMonths { get; } = new("getTopScoreMons",
+        [new("count", Int), new("wordtype", Text), new("yyyymm", Text)], UserKey: null);
+
+    /// <summary>The newest personal-best steps of one word set.</summary>
+    public static FunctionContract GetNewScoreUps { get; } = new("getNewScoreUps", [new("count", Int), new("wordtype", Text)], UserKey: null);
+
+    /// <summary>One day's ranking across word sets.</summary>
+    public static FunctionContract GetTopScoreDayTotals { get; } = new("getTopScoreDayTotals",
+        [new("count", Int), new("yyyymmdd", Text)], UserKey: null);
+
+    /// <summary>One month's ranking across word sets.</summary>
+    public static FunctionContract GetTopScoreMonthTotals { get; } = new("getTopScoreMonTotals",
+        [new("count", Int), new("yyyymm", Text)], UserKey: null);
+
+    /// <summary>Every function that answers with ranking rows.</summary>
+    public static IReadOnlyList<FunctionContract> Reads { get; } =
+        [GetTopScores, GetTopScoreDays, GetTopScoreMonths, GetNewScoreUps, GetTopScoreDayTotals, GetTopScoreMonthTotals];
+
+    public static FunctionContract? Find(string name) => Writes.Concat(Reads).FirstOrDefault(f => f.Name == name);
 
     /// <summary>The row fields one half of "replaceScoreDayMonthTotal" carries (under the key with the half's suffix).</summary>
     public static string[] TotalHalfKeys(string dateKey) =>

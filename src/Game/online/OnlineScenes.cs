@@ -13,5 +13,8 @@ public static class OnlineScenes
         scenes.Register<MyEmailSigninScene>(MyEmailSigninScene.SceneName, MyEmailSigninSceneLayout.Build);
         scenes.Register<MyEmailLoginScene>(MyEmailLoginScene.SceneName, MyEmailLoginSceneLayout.Build);
         scenes.Register<MyEmailLoginedScene>(MyEmailLoginedScene.SceneName, MyEmailLoginedSceneLayout.Build);
+        scenes.Register<NetScoreListScene>(NetScoreListScene.SceneName, NetScoreListSceneLayout.Build);
+        scenes.Register<NetScoreTotalScene>(NetScoreTotalScene.SceneName, NetScoreTotalSceneLayout.Build);
+        scenes.Register<NetScoreUpScene>(NetScoreUpScene.SceneName, NetScoreUpSceneLayout.Build);
     }
 }

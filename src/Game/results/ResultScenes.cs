@@ -12,6 +12,7 @@ public static class ResultScenes
         scenes.Register<ScoreDeleteScene>("ScoreDeleteScene", ScoreDeleteSceneLayout.Build);
         scenes.Register<WordselectScene>(WordselectScene.SceneName, WordselectSceneLayout.Build);
         scenes.Register<WordWeakScene>(WordWeakScene.SceneName, WordWeakSceneLayout.Build);
+        scenes.Register<ScoreGraphScene>(ScoreGraphScene.SceneName, ScoreGraphSceneLayout.Build);
         scenes.Register<CharacterScene>(CharacterScene.SceneName, CharacterSceneLayout.Build);
         scenes.Register<ScoreListScene>(ScoreListScene.SceneName, ScoreListSceneLayout.Build);
         scenes.Register<ScoreTotalScene>(ScoreTotalScene.SceneName, ScoreTotalSceneLayout.Build);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using Tapora.Platform.Ui.Text;
@@ -20,6 +21,8 @@ public static class PromptPanelLayout
     public static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
     public static readonly Color Faint = new(0.55f, 0.58f, 0.64f, 1);
     public static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
+
+    private const string DefaultRacer = BuiltInSprites.PandaCarSheet + "/" + BuiltInSprites.PandaCarSheet + "_0";
 
     private static readonly Color Highlight = new(1f, 0.93f, 0.62f, 1);
     private static readonly Color Edge = new(0.85f, 0.88f, 0.94f, 1);
@@ -73,8 +76,11 @@ public static class PromptPanelLayout
         Box("Goal", root, new(480, 0), new(6, 170), Accent);
         RaceLabel("Player1", root, 45, new Color(0.2f, 0.45f, 0.85f, 1));
         RaceLabel("Player2", root, -45, new Color(0.85f, 0.3f, 0.3f, 1));
-        Box("IconPlayerImage", root, new(-290, 45), new(112, 84), Color.White);
-        Box("IconOppoImage", root, new(-290, -45), new(112, 84), Color.White);
+        // The default racer until a play puts each player's own on its icon (the layout screen keeps it).
+        foreach (var (icon, y) in new[] { ("IconPlayerImage", 45f), ("IconOppoImage", -45f) })
+        {
+            Box(icon, root, new(-290, y), new(112, 84), Color.White).GetComponent<Image>()!.SpriteName = DefaultRacer;
+        }
     }
 
     private static void RaceLabel(string name, SceneObject race, float y, Color tint)

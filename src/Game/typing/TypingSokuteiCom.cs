@@ -104,13 +104,7 @@ public class TypingSokuteiCom : TypingSokuteiScroll
         RefreshPlayer();
     }
 
-    public override void ChangeType(string inputwordAll) => _ChangeType(inputwordAll);
-
     public override void ChangeTypeCorrect(int wordcnt) => base.typingPresenter.ViewRaceIcon(1, wordcnt);
-
-    public override void ResultPrepare() => base.ResultPrepare();
-
-    public override void ResultScene() => base.ResultScene();
 
     public void OppoTypeStart() => Arm(nameof(OppoChangeTypeWord), nextOppoSec);
 

@@ -6,7 +6,8 @@ namespace Tapora.Server.Functions;
 
 /// <summary>
 /// The callable functions, one endpoint per name: a signed-in caller, a payload that fits the
-/// function's keys and types, and a payload user that is the caller; then the rows are stored.
+/// function's keys and types, and a payload user that is the caller; then the rows are stored,
+/// or, for a ranking read, answered.
 /// </summary>
 internal static class FunctionEndpoints
 {
@@ -15,6 +16,8 @@ internal static class FunctionEndpoints
 
     public static void Map(WebApplication app, AccountStore accounts, UploadWriter writer)
     {
+        // The reads answer from the rows the writes store.
+        var reader = new RankingReader(writer.Database);
         app.MapPost(CloudRoutes.FunctionPattern, async (string region, string name, HttpContext context) =>
         {
             if (region != CloudFunctions.Region || CloudFunctions.Find(name) is not { } contract)
@@ -33,6 +36,10 @@ internal static class FunctionEndpoints
             if (PayloadReader.Read(body, contract, out var problem) is not { } payload)
             {
                 return Answers.BadRequest(problem);
+            }
+            if (reader.Serves(contract))
+            {
+                return Results.Text(reader.Read(contract, payload), "application/json");
             }
             if (contract.UserKey is { } userKey && (string)payload[userKey] != caller.UserId)
             {

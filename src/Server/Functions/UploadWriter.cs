@@ -29,6 +29,9 @@ internal sealed class UploadWriter
         };
     }
 
+    /// <summary>The database the rows are stored in.</summary>
+    public ServicesDatabase Database => database;
+
     /// <summary>Stores a checked payload of <paramref name="contract"/> for <paramref name="caller"/>.</summary>
     public void Write(FunctionContract contract, IReadOnlyDictionary<string, object> payload, CloudAccount caller)
     {

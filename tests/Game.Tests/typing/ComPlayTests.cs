@@ -163,8 +163,10 @@ public class ComPlayTests
         Assert.Equal(TypingAbstractPresenter.RaceStartX, view.iconOppoImage!.LocalPosition.X);
     }
 
-    [Fact]
-    public void AppPauseInTheRaceHoldsTheComputerAndTheClock()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AppPauseInTheRaceHoldsTheComputerAndTheClock(bool stoppedFirst)
     {
         // Speed 60: a character at 1.49 s after the start, the next at 2.48 s; no icon is moving at 2.2 s.
         using var race = Race(OneCharacterWords, 60);
@@ -172,6 +174,11 @@ public class ComPlayTests
         var start = RunToStart(race);
         race.Host.Type("ai", secondsPerCharacter: 0.1);
         race.Host.AdvanceTo(start + TimeSpan.FromSeconds(2.2));
+        if (stoppedFirst)
+        {
+            // The stop button alone leaves the computer typing; the app pause on top of it holds it.
+            race.Host.Click("StopButton");
+        }
         var before = (race.Play.oppoTotalInputedCnt, race.Play.GetPlaySec(),
             view.iconPlayerImage!.WorldPosition.X, view.iconOppoImage!.WorldPosition.X);
         Assert.Equal(1, before.oppoTotalInputedCnt);
@@ -308,5 +315,24 @@ public class ComPlayTests
             var shown = RectGeometry.WorldRect(race.Host.Get(text));
             Assert.True(shown.YMax <= card.Y, $"{text} {shown} stands in the prompt {card}");
         }
+    }
+
+    [Theory]
+    [InlineData(1, 30, 2.2291665f)]
+    [InlineData(2, 15, 0.359375f)]
+    public void RaceIconRunsToItsCountsPlaceOnTheTrack(int id, int count, float worldX)
+    {
+        using var race = Race(LongWords, 10);
+        var view = View(race);
+        var (icon, other) = id == 2 ? (view.iconOppoImage!, view.iconPlayerImage!) : (view.iconPlayerImage!, view.iconOppoImage!);
+        var otherAt = other.WorldPosition;
+
+        view.ViewRaceIcon(id, count);
+        race.Host.Advance(0.6);
+        Assert.Equal(worldX, icon.WorldPosition.X, 4);
+        Assert.Equal(otherAt, other.WorldPosition);
+
+        view.ViewRaceIcon(id, 0);
+        Assert.Equal(TypingAbstractPresenter.RaceStartX, icon.LocalPosition.X);
     }
 }
