@@ -19,10 +19,17 @@ public sealed class BattleDevice : IDisposable
     public static readonly string[] StandInPages =
         ["TitleScene", "ConnectScene", "MypageBatScene", "NotificationScene", "MatchingScene", "PlayScene", "ResultBattleScene"];
 
+    /// <summary>
+    /// The length of a frame: short, so the engine time a loopback answer takes under a loaded machine stays
+    /// well inside a request's 5 s time-out and no try is given up for want of real time.
+    /// </summary>
+    public const double FrameSeconds = 0.001;
+
     public BattleDevice(Uri services, PreferenceStore? store = null, CredentialStore? credentials = null)
     {
         Game = GameTestHost.Start(
             battle: true,
+            frameSeconds: FrameSeconds,
             localization: false,
             store: store,
             credentials: credentials,
