@@ -228,6 +228,19 @@ public sealed class HttpAuthSceneTests : IDisposable
     }
 
     [Fact]
+    public void AStoredKeyWithoutAnIdMakesANewAccount()
+    {
+        device.Game.Stores.Credentials.Set("userPriKey", "orphan-key");
+
+        device.Through("HttpAuthScene");
+
+        Assert.Equal(["authcreate", "auth"], device.Battle.Calls.Select(c => c.Path));
+        Assert.NotEqual(0, Pref.GetBattleUserId());
+        Assert.NotEqual("orphan-key", device.Game.Stores.Credentials.Get("userPriKey"));
+        Assert.Equal(["ConnectScene"], device.Trail);
+    }
+
+    [Fact]
     public void TheReturnButtonLeadsToTheTitle()
     {
         device.Battle.Held.Add("authcreate");
