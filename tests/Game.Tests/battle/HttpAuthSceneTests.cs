@@ -140,6 +140,8 @@ public sealed class HttpAuthSceneTests : IDisposable
     // An answer without a key or an id never empties the stored account.
     [InlineData("""{"action":"auth","user":{"name":"Mika"}}""")]
     [InlineData("""{"action":"auth","user":{"id":0,"prikey":""}}""")]
+    [InlineData("""{"action":"auth","user":{"id":77}}""")]
+    [InlineData("""{"action":"auth","user":{"id":0,"prikey":"key-without-id"}}""")]
     public void AnOkAnswerWithoutTheAccountKeepsTheStoredIdAndKey(string answer)
     {
         device.Through("HttpAuthScene");
