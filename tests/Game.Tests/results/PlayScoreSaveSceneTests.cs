@@ -190,9 +190,8 @@ public class PlayScoreSaveSceneTests
 
     [Theory]
     [InlineData(SettingManager.Mode.Online)]
-    [InlineData(SettingManager.Mode.Com)]
     [InlineData(SettingManager.Mode.ComOnline)]
-    public void ABattleIsNotRecordedYetAndLeadsBackToTheTitle(SettingManager.Mode mode)
+    public void AnOnlineBattleIsNotReportedYetAndLeadsBackToTheTitle(SettingManager.Mode mode)
     {
         using var bed = new SaveBed(realResult: true);
         SaveBed.Play();

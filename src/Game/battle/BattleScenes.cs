@@ -1,0 +1,13 @@
+using Tapora.Platform.Engine;
+
+namespace Tapora.Game.Battle;
+
+/// <summary>Registers the battle edition's own screens by their scene names, with their layouts.</summary>
+public static class BattleScenes
+{
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Register<ComselectScene>(ComselectScene.SceneName, ComselectSceneLayout.Build);
+        scenes.Register<ResultBattleScene>(ResultBattleScene.SceneName, ResultBattleSceneLayout.Build);
+    }
+}
