@@ -8,6 +8,8 @@ public static class BattleScenes
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register<ComselectScene>(ComselectScene.SceneName, ComselectSceneLayout.Build);
+        scenes.Register<HttpMemberlistviewScene>(HttpMemberlistviewScene.SceneName, HttpMemberlistviewSceneLayout.Build);
+        scenes.Register<NetBatScoreListScene>(NetBatScoreListScene.SceneName, NetBatScoreListSceneLayout.Build);
         scenes.Register<ResultBattleScene>(ResultBattleScene.SceneName, ResultBattleSceneLayout.Build);
     }
 }
