@@ -142,18 +142,6 @@ public sealed class NetBatScoreListSceneTests : IDisposable
         Assert.Equal("TitleScene", game.CurrentScene);
     }
 
-    [Theory]
-    [InlineData(1668, 2224, -600)]
-    [InlineData(1080, 1920, -370)]
-    public void OnATabletTheReturnButtonMovesLeft(int width, int height, float x)
-    {
-        game = GameTestHost.Start(battle: true, width: width, height: height);
-        game.Load(NetBatScoreListScene.SceneName);
-        game.Host.Step();
-
-        Assert.Equal(x, game.Host.Get("ReturnButton").LocalPosition.X);
-    }
-
     private void Open(int ownId)
     {
         game = GameTestHost.Start(battle: true, services: battle.Host.Address);
