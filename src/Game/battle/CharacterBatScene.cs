@@ -18,6 +18,9 @@ public sealed class CharacterBatScene : AbstractScene
     public const string ButtonTemplate = "CharacterBatButton";
     public const string Parent = "/Canvas/Character";
 
+    /// <summary>Captions longer than this take two lines.</summary>
+    private const int LongCaption = 28;
+
     protected override void Awake()
     {
         base.Awake();
@@ -91,7 +94,7 @@ public sealed class CharacterBatScene : AbstractScene
         button.LocalPosition = GridPosition(characterBat.id);
         if (button.Find("Text")?.GetComponent<Label>() is { } caption)
         {
-            caption.Text = LocalizationManager.UsesBuiltInJapanese ? characterBat.privateMsg : characterBat.privateMsgEn;
+            caption.Text = Balanced(LocalizationManager.UsesBuiltInJapanese ? characterBat.privateMsg : characterBat.privateMsgEn);
         }
         Log.Debug("characterBat.totalCount=" + NumberText.General(characterBat.totalCount));
         var profile = UserManager.Instance;
@@ -107,6 +110,26 @@ public sealed class CharacterBatScene : AbstractScene
         {
             picture.SpriteName = RacerPicture.SpriteName(characterBat.fileId);
         }
+    }
+
+    /// <summary>
+    /// A long caption on two lines, broken at the blank nearest its middle; on one line it would shrink past
+    /// reading inside a racer's button. A short one, or one without a blank, stays as it is.
+    /// </summary>
+    public static string Balanced(string caption)
+    {
+        if (caption.Length <= LongCaption)
+        {
+            return caption;
+        }
+        var middle = caption.Length / 2;
+        var blanks = Enumerable.Range(0, caption.Length).Where(i => caption[i] == ' ').ToArray();
+        if (blanks.Length == 0)
+        {
+            return caption;
+        }
+        var at = blanks.MinBy(i => Math.Abs(i - middle));
+        return caption[..at] + "\n" + caption[(at + 1)..];
     }
 
     public void OnClickReturn()

@@ -41,8 +41,8 @@ public static class CharacterBatSceneLayout
         picture.RaycastTarget = false;
         // The caption runs under the picture, wider than a pill's inset: the racers' captions are long.
         var caption = ShellLayout.ButtonCaption(root, "", 26, Ink).SceneObject;
-        caption.LocalPosition = new(0, -105, 0);
-        caption.Size = new(ButtonSize - 36, 56);
+        caption.LocalPosition = new(0, -102, 0);
+        caption.Size = new(ButtonSize - 36, 76);
         var hatena = Box("HatenaImage", root, new(0, 30), new(ButtonSize - 40, 200), new Color(0.25f, 0.27f, 0.33f, 0.92f));
         hatena.GetComponent<Image>()!.Roundness = 20;
         hatena.GetComponent<Image>()!.RaycastTarget = false;

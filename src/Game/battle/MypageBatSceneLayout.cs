@@ -68,11 +68,11 @@ public static class MypageBatSceneLayout
     /// <summary>A caption on the left and its value on the right of one line.</summary>
     private static void Line(SceneObject canvas, string name, float y, string text, string key)
     {
-        var label = LocalizedText.On(Caption(name + "Label", canvas, new(-300, y), new(360, 60), text, 34, SettingLayout.Faint), key);
+        var label = LocalizedText.On(Caption(name + "Label", canvas, new(-240, y), new(360, 60), text, 34, SettingLayout.Faint), key);
         label.HorizontalAlignment = HorizontalAlignment.Left;
         label.Wrap = false;
         label.ShrinkToFit = true;
-        Value(name, canvas, new(130, y), new(600, 60), 38);
+        Value(name, canvas, new(170, y), new(500, 60), 38);
     }
 
     private static Label Value(string name, SceneObject canvas, System.Numerics.Vector2 at, System.Numerics.Vector2 size, float fontSize)

@@ -82,11 +82,13 @@ public sealed class CharacterBatSceneTests : IDisposable
     [InlineData("ja-JP", "対戦回数10回で公開!")]
     [InlineData("en-US", "Published in 10 matches!")]
     [InlineData("de-DE", "Published in 10 matches!")]
-    public void ACaptionIsTheRacersJapaneseTextOnlyInJapanese(string language, string caption)
+    [InlineData("ja-JP", "対戦回数30回で公開!", 3)]
+    [InlineData("en-US", "Publish at 30 times\na number of matches!", 3)]
+    public void ACaptionIsTheRacersJapaneseTextOnlyInJapaneseALongOneOnTwoLines(string language, string caption, int id = 2)
     {
         Open(wins: 0, losses: 0, language: language);
 
-        Assert.Equal(caption, Button(2).Find("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal(caption, Button(id).Find("Text")!.GetComponent<Label>()!.Text);
     }
 
     [Fact]
