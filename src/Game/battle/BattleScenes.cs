@@ -14,5 +14,8 @@ public static class BattleScenes
         scenes.Register<MypageBatRenameScene>(MypageBatRenameScene.SceneName, MypageBatRenameSceneLayout.Build);
         scenes.Register<CharacterBatScene>(CharacterBatScene.SceneName, CharacterBatSceneLayout.Build);
         scenes.Register<ResultBattleScene>(ResultBattleScene.SceneName, ResultBattleSceneLayout.Build);
+        scenes.Register<HttpAuthScene>(HttpAuthScene.SceneName, HttpAuthSceneLayout.Build);
+        scenes.Register<HttpAiStatusreadScene>(HttpAiStatusreadScene.SceneName, HttpAiStatusreadSceneLayout.Build);
+        scenes.Register<HttpRoomStatusreadScene>(HttpRoomStatusreadScene.SceneName, HttpRoomStatusreadSceneLayout.Build);
     }
 }

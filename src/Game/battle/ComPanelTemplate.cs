@@ -35,9 +35,9 @@ public static class ComPanelTemplate
         bg.Roundness = 24;
         bg.RaycastTarget = false;
         bg.SceneObject.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
-        Cell("Text", button, new(-250, 0), new(440, 100), 46, Ink, Platform.Ui.Text.HorizontalAlignment.Left);
-        Cell("SpeedText", button, new(150, 0), new(340, 80), 32, Faint, Platform.Ui.Text.HorizontalAlignment.Center);
-        Cell("WinLoseText", button, new(390, 0), new(200, 80), 36, Accent, Platform.Ui.Text.HorizontalAlignment.Right);
+        Cell("Text", button, new(-270, 0), new(400, 100), 46, Ink, Platform.Ui.Text.HorizontalAlignment.Left);
+        Cell("SpeedText", button, new(120, 0), new(340, 80), 32, Faint, Platform.Ui.Text.HorizontalAlignment.Center);
+        Cell("WinLoseText", button, new(370, 0), new(200, 80), 36, Accent, Platform.Ui.Text.HorizontalAlignment.Right);
     }
 
     /// <summary>One line of the row, made smaller when a long text (a long translation of the speed) would not fit.</summary>

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Tapora.Game.Results;
 using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
-using static Tapora.Platform.Ui.LayoutKit;
 
 namespace Tapora.Game.Battle;
 
@@ -15,9 +13,9 @@ namespace Tapora.Game.Battle;
 public static class ComselectSceneLayout
 {
     private const float PanelTop = 600;
-    private const float PanelHeight = 890;
 
-    private static readonly Color Sheet = new(1, 1, 1, 0.6f);
+    /// <summary>Just above the bottom banner.</summary>
+    private const float PanelBottom = -290;
 
     public static void Build(Scene scene)
     {
@@ -30,17 +28,8 @@ public static class ComselectSceneLayout
         ShellLayout.ReturnButton(canvas);
         SettingLayout.Heading(canvas, "対戦相手", "comSelect");
 
-        var panel = Node(ComselectScene.PanelName, canvas, new(0, PanelTop - (PanelHeight / 2)), new(DesignScreen.CanvasWidth, PanelHeight));
-        Box("PanelImage", panel, new(0, 0), new(1060, PanelHeight), Sheet).GetComponent<Image>()!.Roundness = 24;
-        // A clear image over the whole view, so a drag between rows still reaches the scroll view.
-        var scroll = Box("Scroll View", panel, new(0, 0), new(ComPanelTemplate.Width, PanelHeight - 20), Color.Clear);
-        var viewport = new SceneObject("Viewport", scroll) { Size = scroll.Size };
-        viewport.AddComponent<RectMask>();
-        var content = new SceneObject("Content", viewport) { Size = new Vector2(ComPanelTemplate.Width, 0) };
-        content.AddComponent<VerticalLayoutGroup>().Spacing = 4;
-        content.AddComponent<ContentSizeFitter>();
-        var scrollRect = scroll.AddComponent<ScrollRect>();
-        scrollRect.Viewport = viewport;
-        scrollRect.Content = content;
+        var panel = RecordListLayout.Panel(ComselectScene.PanelName, canvas, PanelTop, PanelBottom);
+        var scroll = RecordListLayout.ScrollList(panel, new(0, 0), new(ComPanelTemplate.Width + 20, panel.Size.Y - 20), ComPanelTemplate.Width);
+        scroll.Find("Viewport/Content")!.GetComponent<VerticalLayoutGroup>()!.Spacing = 4;
     }
 }

@@ -61,8 +61,7 @@ public static class ResultBattleSceneLayout
             var name = Caption(side + "NameText", canvas, new(x, NameY), new(CardWidth - 30, 64), "", 40, Ink);
             name.Wrap = false;
             name.ShrinkToFit = true;
-            Caption(side + "WinLoseMessageText", canvas, new(x, OutcomeY), new(CardWidth - 20, 110), "", 80, Victory)
-                .SceneObject.AddComponent<Outline>().EffectColor = Color.White;
+            OutcomeWord(side + "WinLoseMessageText", canvas, new(x, OutcomeY), new(CardWidth - 20, 110), 80);
             foreach (var row in rows)
             {
                 Caption(side + row.Value, canvas, new(x, row.Y), new(CardWidth - 40, 60), "0", 44, Ink);
@@ -76,8 +75,7 @@ public static class ResultBattleSceneLayout
             Caption(side + "RatingSubText", canvas, new(x + 125, RatingY), new(160, 50), "", 30, Ink).ShrinkToFit = true;
         }
         // Over both cards, for a draw or a dropped connection.
-        Caption("WinLoseMessageText", canvas, new(0, OutcomeY), new(700, 120), "", 88, Victory)
-            .SceneObject.AddComponent<Outline>().EffectColor = Color.White;
+        OutcomeWord("WinLoseMessageText", canvas, new(0, OutcomeY), new(700, 120), 88);
         foreach (var row in rows)
         {
             Label(row.Label, canvas, row.Y, row.Text, row.Key);
@@ -109,6 +107,15 @@ public static class ResultBattleSceneLayout
         graph.GetComponent<Image>()!.Roundness = 12;
         graph.AddComponent<Outline>().EffectColor = new Color(0.85f, 0.88f, 0.94f, 1);
         new SceneObject("Line", canvas).AddComponent<Polyline>().Color = Accent;
+    }
+
+    /// <summary>An outcome word on one line, made smaller where a language's word is too long.</summary>
+    private static void OutcomeWord(string name, SceneObject canvas, Vector2 at, Vector2 size, float fontSize)
+    {
+        var label = Caption(name, canvas, at, size, "", fontSize, Victory);
+        label.Wrap = false;
+        label.ShrinkToFit = true;
+        label.SceneObject.AddComponent<Outline>().EffectColor = Color.White;
     }
 
     /// <summary>A row label between the two cards; <paramref name="key"/> makes it follow the loaded table.</summary>

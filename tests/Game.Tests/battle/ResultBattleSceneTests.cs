@@ -45,6 +45,37 @@ public class ResultBattleSceneTests
         Assert.Equal("Japanese word", Text(game, "WordNameText"));
     }
 
+    public static TheoryData<string, int, int, ScoreManager.Reason> OutcomesInEveryLanguage()
+    {
+        var data = new TheoryData<string, int, int, ScoreManager.Reason>();
+        foreach (var language in new[] { "ja-JP", "ko-KR", "es-ES", "vi-VN", "zh-CN", "zh-TW", "de-DE", "en-US" })
+        {
+            data.Add(language, 12, 10, ScoreManager.Reason.None);
+            data.Add(language, 10, 12, ScoreManager.Reason.None);
+            data.Add(language, 10, 10, ScoreManager.Reason.None);
+            data.Add(language, 10, 10, ScoreManager.Reason.Disconnect);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OutcomesInEveryLanguage))]
+    public void EveryOutcomeWordFitsOnOneLineInItsPlace(string language, int p1, int p2, ScoreManager.Reason reason)
+    {
+        using var game = Start(language);
+        Race(p1, p2).reason = reason;
+        Open(game);
+        game.Host.Advance(1);
+
+        foreach (var name in new[] { "P1WinLoseMessageText", "P2WinLoseMessageText", "WinLoseMessageText" })
+        {
+            var text = game.Host.Get(name);
+            var layout = text.GetComponent<Label>()!.Layout();
+            Assert.InRange(layout.Lines.Count, 0, 1);
+            Assert.All(layout.Lines, line => Assert.True(line.X >= -0.5f && line.X + line.Width <= text.Size.X + 0.5f, $"{name} spans {line.X}..{line.X + line.Width} of {text.Size.X}"));
+        }
+    }
+
     [Fact]
     public void TheNumbersOfBothSidesAndOfTheUsersPlayAreShown()
     {
