@@ -89,7 +89,7 @@ public sealed class MypageBatRenameScene : AbstractScene
         profile.preBattleUserId = UserManager.EDIT_BATTLE_ID;
         KeyField.Masked = true;
         SettingManager.Instance.nextAuthPage = SettingManager.AuthPage.Mypage;
-        SceneManager.LoadScene(MypageBatScene.HttpAuthSceneName);
+        SceneManager.LoadScene(HttpAuthScene.SceneName);
     }
 
     public void OnClickDev()

@@ -13,7 +13,6 @@ namespace Tapora.Game.Battle;
 public sealed class MypageBatScene : AbstractScene
 {
     public const string SceneName = "MypageBatScene";
-    public const string HttpAuthSceneName = "HttpAuthScene";
 
     /// <summary>Local x of the return and edit buttons on a tablet-shaped screen.</summary>
     public const float TabletButtonX = 355;
@@ -107,7 +106,7 @@ public sealed class MypageBatScene : AbstractScene
     {
         PageManager.Instance.pageInputSystem = code;
         SettingManager.Instance.nextAuthPage = SettingManager.AuthPage.Mypage;
-        SceneManager.LoadScene(HttpAuthSceneName);
+        SceneManager.LoadScene(HttpAuthScene.SceneName);
     }
 
     private static void MoveX(string name, float x)

@@ -106,6 +106,6 @@ public sealed class MypageBatRenameSceneTests : IDisposable
     private void Leave()
     {
         game!.Host.Click("/Canvas/ReturnButton");
-        game.RunUntilScene(MypageBatScene.HttpAuthSceneName);
+        game.RunUntilScene(HttpAuthScene.SceneName);
     }
 }

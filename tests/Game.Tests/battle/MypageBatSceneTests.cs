@@ -57,7 +57,7 @@ public sealed class MypageBatSceneTests : IDisposable
         Open();
 
         game!.Host.Click(button);
-        game.RunUntilScene(MypageBatScene.HttpAuthSceneName);
+        game.RunUntilScene(HttpAuthScene.SceneName);
 
         Assert.Equal((code, SettingManager.AuthPage.Mypage), (PageManager.Instance.pageInputSystem, SettingManager.Instance.nextAuthPage));
     }
