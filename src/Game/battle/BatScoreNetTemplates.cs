@@ -26,8 +26,8 @@ public static class BatScoreNetTemplates
     private static readonly Cell[] cells =
     [
         new("RankText", "RankTableText", "rank", "順位", -480, 70),
-        new("UserNameText", "UserNameTableText", "userName", "ユーザー名", -232, 270),
-        new("KanaSpeedText", "KanaPerMinuteTableText", null, "かな数/分", -38, 110),
+        new("UserNameText", "UserNameTableText", "userName", "ユーザー名", -242, 250),
+        new("KanaSpeedText", "KanaPerMinuteTableText", null, "かな数/分", -50, 130),
         new("WinText", "WinTableText", "batWin", "勝ち", 67, 90),
         new("LoseText", "LoseTableText", "batLose", "負け", 159, 90),
         new("RatingText", "RatingTableText", "rating", "レート", 255, 96),

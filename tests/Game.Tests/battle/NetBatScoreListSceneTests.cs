@@ -1,6 +1,7 @@
 using Tapora.Game.Battle;
 using Tapora.Game.Online;
 using Tapora.Game.Tests.Online;
+using Tapora.Game.Words;
 using Tapora.Platform.Ui;
 
 namespace Tapora.Game.Tests.Battle;
@@ -83,6 +84,23 @@ public sealed class NetBatScoreListSceneTests : IDisposable
         Assert.Equal(shown is null ? [] : [shown], inView);
     }
 
+    [Theory]
+    [InlineData("ja-JP", "tango", "今月のネットランキング 日本語単語", "かな数/分")]
+    [InlineData("ja-JP", "gone", "今月のネットランキング gone", "かな数/分")]
+    [InlineData("en-US", "gone", "Online ranking gone", "Best kana/min")]
+    [InlineData("ja-JP", "waei", "今月のネットランキング 英単語", "文字数/分")]
+    [InlineData("en-US", "waei", "Online ranking English word", "Best chars/min")]
+    public void TheTitleNamesTheWordSetAndASetNoLongerListedByItsKey(string language, string wordtype, string title, string header)
+    {
+        game = GameTestHost.Start(battle: true, systemLanguage: language, services: battle.Host.Address);
+        WordManager.Instance.wordtype = wordtype;
+        game.Load(HttpMemberlistviewScene.SceneName);
+        game.RunUntilAnswered(() => game.CurrentScene == NetBatScoreListScene.SceneName);
+        game.Host.Step();
+
+        Assert.Equal((title, header), (Text("/Canvas/TitleText"), Text("/Canvas/MonthPanel/KanaPerMinuteTableText")));
+    }
+
     [Fact]
     public void AnEmptyRankingShowsTheNoDataRowAndTwoSpacers()
     {
@@ -155,6 +173,8 @@ public sealed class NetBatScoreListSceneTests : IDisposable
     private static string Row(int index) => Content + "/ScoreNetPanel" + index;
 
     private Label Label(int row, string text) => game!.Host.Get(Row(row) + "/" + text).GetComponent<Label>()!;
+
+    private string Text(string path) => game!.Host.Get(path).GetComponent<Label>()!.Text;
 
     private string[] Texts(int row) => [.. NetBatScoreListScene.RowTexts.Select(t => Label(row, t).Text)];
 }
