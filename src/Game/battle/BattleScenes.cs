@@ -8,6 +8,11 @@ public static class BattleScenes
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register<ComselectScene>(ComselectScene.SceneName, ComselectSceneLayout.Build);
+        scenes.Register<HttpMemberlistviewScene>(HttpMemberlistviewScene.SceneName, HttpMemberlistviewSceneLayout.Build);
+        scenes.Register<NetBatScoreListScene>(NetBatScoreListScene.SceneName, NetBatScoreListSceneLayout.Build);
+        scenes.Register<MypageBatScene>(MypageBatScene.SceneName, MypageBatSceneLayout.Build);
+        scenes.Register<MypageBatRenameScene>(MypageBatRenameScene.SceneName, MypageBatRenameSceneLayout.Build);
+        scenes.Register<CharacterBatScene>(CharacterBatScene.SceneName, CharacterBatSceneLayout.Build);
         scenes.Register<ResultBattleScene>(ResultBattleScene.SceneName, ResultBattleSceneLayout.Build);
         scenes.Register<HttpAuthScene>(HttpAuthScene.SceneName, HttpAuthSceneLayout.Build);
         scenes.Register<HttpAiStatusreadScene>(HttpAiStatusreadScene.SceneName, HttpAiStatusreadSceneLayout.Build);
