@@ -30,7 +30,7 @@ public sealed class RoomSocketTests : IDisposable
         a.Do(() => PhotonManager.Instance.CreateRoom());
         RoomRun.Until(() => a.Events.Contains(JoinedRoom), a, b);
         b.Do(() => PhotonManager.Instance.CreateRoom());
-        RoomRun.Until(() => a.Events.Contains(PlayerEnteredRoom), a, b);
+        RoomRun.Until(() => a.Events.Contains(PlayerEnteredRoom) && b.Events.Contains(JoinedRoom), a, b);
 
         Assert.Equal("Alice", b.On(() => PhotonManager.Instance.OtherMemberName()));
     }

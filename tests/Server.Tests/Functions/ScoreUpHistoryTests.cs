@@ -48,7 +48,8 @@ public class ScoreUpHistoryTests
         }
         finally
         {
-            SqliteConnection.ClearAllPools();
+            // The host let its own pooled connections go when it stopped; clearing every pool here would
+            // close the connections of hosts other tests are running at the same time.
             Directory.Delete(folder, recursive: true);
         }
     }
