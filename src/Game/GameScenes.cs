@@ -1,3 +1,4 @@
+using Tapora.Game.Battle;
 using Tapora.Game.Online;
 using Tapora.Game.Results;
 using Tapora.Game.Shell;
@@ -21,5 +22,6 @@ public static class GameScenes
         ResultScenes.Register(scenes);
         OnlineScenes.Register(scenes);
         ShellScenes.Register(scenes);
+        BattleScenes.Register(scenes);
     }
 }
