@@ -19,6 +19,9 @@ public sealed class ChatRelayTests : IDisposable
     {
         foreach (var device in devices)
         {
+            // Leaving the chat screen closes its connection, so the host does not wait for it when it stops.
+            device.Load(RoomDevice.EmptyScene);
+            device.Step();
             device.Dispose();
         }
         relay.Dispose();
