@@ -22,8 +22,9 @@ public static class ChatConnectSceneLayout
         var friends = Caption("FriendsText", canvas, new(0, 645), new(1040, 90), "", 30, NetRankingTemplates.Faint);
         friends.ShrinkToFit = true;
         friends.RichText = false;
-        NetRankingLayout.Panel(canvas, "Panel", 0, header: null, top: 590);
-        var field = Box("InputField", canvas, new(-140, -400), new(760, 120), Color.White);
+        // No banner here: the list reaches down to the text field.
+        NetRankingLayout.Panel(canvas, "Panel", 0, header: null, top: 590, bottom: -640);
+        var field = Box("InputField", canvas, new(-140, -730), new(760, 120), Color.White);
         field.GetComponent<Image>()!.Roundness = 16;
         field.AddComponent<Outline>().EffectColor = SettingLayout.Ink;
         var text = Caption("Text", field, new(0, 0), new(720, 110), "", 36, SettingLayout.Ink);
@@ -32,6 +33,6 @@ public static class ChatConnectSceneLayout
         text.ShrinkToFit = true;
         Caption("Placeholder", field, new(0, 0), new(720, 110), "", 36, SettingLayout.Faint).HorizontalAlignment = HorizontalAlignment.Left;
         field.AddComponent<InputField>();
-        ShellLayout.Button("SendButton", canvas, new(390, -400), new(260, 120), "送信", "send");
+        ShellLayout.Button("SendButton", canvas, new(390, -730), new(260, 120), "送信", "send");
     }
 }

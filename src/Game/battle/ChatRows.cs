@@ -79,9 +79,9 @@ public sealed class ChatRows
         Log.Debug("ChatRecordGui num=" + num.ToString(CultureInfo.InvariantCulture) + " sumcnt=" + sumcnt.ToString(CultureInfo.InvariantCulture));
         var engine = screen.SceneObject.Engine;
         var content = engine.Find(ContentPath) ?? throw new InvalidOperationException($"The screen has no chat list \"{ContentPath}\".");
-        for (var digit = 0; digit <= 9; digit++)
+        foreach (var spacer in content.Children.Where(IsSpacer).ToArray())
         {
-            SceneObject.Destroy(content.Find(SpacerName + digit.ToString(CultureInfo.InvariantCulture)));
+            SceneObject.Destroy(spacer);
         }
         if (sender.Length > 0 && message.Length > 0)
         {
@@ -124,6 +124,10 @@ public sealed class ChatRows
         }
         chatMessageCnt++;
     }
+
+    /// <summary>A spacer row: "ChatRecordDummy" and one digit.</summary>
+    public static bool IsSpacer(SceneObject o) =>
+        o.Name.Length == SpacerName.Length + 1 && o.Name.StartsWith(SpacerName, StringComparison.Ordinal) && char.IsAsciiDigit(o.Name[^1]);
 
     private static SceneObject Instantiate(SceneObject content, string template) =>
         content.Engine.Templates.Instantiate(template, Vector3.Zero, content)

@@ -1,6 +1,7 @@
 using Tapora.Game.Battle.Chat;
 using Tapora.Game.Battle.Room;
 using Tapora.Game.Online;
+using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Shared.Chat;
 
@@ -59,7 +60,9 @@ public sealed class PhotonChatManager : Behaviour, IChatClientListener
         chatClient = new ChatClient(this);
         Log.Debug("Connect " + AppId);
         var user = UserManager.Instance;
-        chatClient.Connect(AppId, AppVersion, name, new RoomSignIn(user.battleUserId, user.prikey));
+        // The lobby's way to the chat passes no battle sign-in: a run that has not signed in yet uses the stored key.
+        var key = user.prikey.Length > 0 ? user.prikey : Pref.GetUserPriKey();
+        chatClient.Connect(AppId, AppVersion, name, new RoomSignIn(user.battleUserId, key));
         channelName = ChannelWorld;
     }
 
@@ -74,7 +77,11 @@ public sealed class PhotonChatManager : Behaviour, IChatClientListener
     {
         Log.Debug("AddFriends friendStr=" + string.Concat(list.Select(n => n + ",")));
         friends = list;
-        chatClient?.AddFriends([.. list]);
+        // Before the channel is entered the list is only kept: entering sends it.
+        if (chatClient is { CanChat: true })
+        {
+            chatClient.AddFriends([.. list]);
+        }
     }
 
     public List<string> GetFriends() => friends;

@@ -1,5 +1,6 @@
 using System.Net.Http.Json;
 using Tapora.Game.Battle;
+using Tapora.Game.Online;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
@@ -43,6 +44,21 @@ public sealed class ChatRelayTests : IDisposable
             Assert.Equal("channelWorld", manager.channelName);
             Assert.True(manager.connectFlag);
         });
+        Assert.Equal("alice, ", Text(alice, "/Canvas/FriendsText"));
+    }
+
+    [Fact]
+    public void ARunThatHasNotSignedInYetChatsWithTheStoredKey()
+    {
+        var alice = Device(1, "alice");
+        alice.Do(() =>
+        {
+            Pref.SetUserPriKey(UserManager.Instance.prikey);
+            UserManager.Instance.prikey = "";
+        });
+
+        Enter(alice);
+
         Assert.Equal("alice, ", Text(alice, "/Canvas/FriendsText"));
     }
 
