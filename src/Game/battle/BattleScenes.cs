@@ -9,5 +9,8 @@ public static class BattleScenes
     {
         scenes.Register<ComselectScene>(ComselectScene.SceneName, ComselectSceneLayout.Build);
         scenes.Register<ResultBattleScene>(ResultBattleScene.SceneName, ResultBattleSceneLayout.Build);
+        scenes.Register<HttpAuthScene>(HttpAuthScene.SceneName, HttpAuthSceneLayout.Build);
+        scenes.Register<HttpAiStatusreadScene>(HttpAiStatusreadScene.SceneName, HttpAiStatusreadSceneLayout.Build);
+        scenes.Register<HttpRoomStatusreadScene>(HttpRoomStatusreadScene.SceneName, HttpRoomStatusreadSceneLayout.Build);
     }
 }

@@ -7,10 +7,11 @@ namespace Tapora.Game.Results;
 /// <summary>
 /// "PlayScoreSaveScene": every finished play passes here on its way to a result. A solo play is
 /// saved and "ResultScene" opens 0.1 s later; a race against a built-in computer opponent is added
-/// to the tally against it and "ResultBattleScene" opens 0.1 s later. An online battle's outcome is
-/// not reported by this version, so such a battle leads back to the title. No widget, no input, no banner.
+/// to the tally against it and "ResultBattleScene" opens 0.1 s later; an online battle is reported to
+/// the battle server where this side must report, and "HttpRoomStatusreadScene" follows. No widget,
+/// no input, no banner.
 /// </summary>
-public sealed class PlayScoreSaveScene : AbstractScene
+public sealed partial class PlayScoreSaveScene : AbstractScene
 {
     public const string SceneName = "PlayScoreSaveScene";
     public const string ResultSceneName = "ResultScene";
@@ -32,9 +33,14 @@ public sealed class PlayScoreSaveScene : AbstractScene
             ModeCom();
             return;
         }
-        if (mode is SettingManager.Mode.Online or SettingManager.Mode.ComOnline)
+        if (mode == SettingManager.Mode.Online)
         {
-            BattleNotRecorded(mode);
+            ModeOnline();
+            return;
+        }
+        if (mode == SettingManager.Mode.ComOnline)
+        {
+            ModeComOnline();
             return;
         }
         ModeLocal();
@@ -99,10 +105,4 @@ public sealed class PlayScoreSaveScene : AbstractScene
     private void DelayMethod() => SceneManager.LoadScene(ResultSceneName);
 
     private void DelayMethodBattleCom() => SceneManager.LoadScene(ResultBattleSceneName);
-
-    private static void BattleNotRecorded(SettingManager.Mode mode)
-    {
-        Log.Warning("PlayScoreSaveScene: the outcome of a " + mode + " battle is not recorded in this version; back to the title");
-        SceneManager.LoadScene(PageManager.TitleScene);
-    }
 }
