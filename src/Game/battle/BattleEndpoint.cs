@@ -25,6 +25,7 @@ public sealed class BattleEndpoint : IDisposable
     private static readonly Ambient<BattleEndpoint> current = new("battle API endpoint");
 
     private readonly HttpClient http;
+    private string? hostId;
 
     /// <param name="domain">The battle API host that addresses name (host, and port when not the default).</param>
     /// <param name="address">The services host's base address once known; null when no host could be had.</param>
@@ -59,8 +60,62 @@ public sealed class BattleEndpoint : IDisposable
 
     public Task<Uri?> Address { get; }
 
+    /// <summary>The id of the services host that answers, once asked; null before.</summary>
+    public string? KnownHostId => Volatile.Read(ref hostId);
+
+    /// <summary>
+    /// The id of the services host that answers (asked once, and again after <see cref="ForgetHostId"/>),
+    /// or how asking failed. Battle accounts are kept per host id, so a key is only sent once this is known.
+    /// </summary>
+    public async Task<(string? HostId, string Error)> HostIdAsync(CancellationToken cancel)
+    {
+        if (KnownHostId is { } known)
+        {
+            return (known, "");
+        }
+        if (await Address.WaitAsync(cancel).ConfigureAwait(false) is not { } services)
+        {
+            return (null, "Cannot connect to destination host");
+        }
+        try
+        {
+            using var response = await http.GetAsync(CloudRoutes.At(services, CloudRoutes.Health), cancel).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+            HealthAnswer? health = null;
+            try
+            {
+                health = System.Text.Json.JsonSerializer.Deserialize<HealthAnswer>(text, CloudJson.Options);
+            }
+            catch (System.Text.Json.JsonException)
+            {
+            }
+            if (!response.IsSuccessStatusCode || health is not { IsOurs: true })
+            {
+                return (null, "What answers there is not a services host of ours");
+            }
+            Volatile.Write(ref hostId, health.HostId);
+            return (health.HostId, "");
+        }
+        catch (HttpRequestException e)
+        {
+            return (null, ErrorOf(e));
+        }
+        catch (IOException)
+        {
+            return (null, "Received no data in response");
+        }
+        catch (TaskCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            return (null, "Cannot connect to destination host");
+        }
+    }
+
+    /// <summary>Forgets the host's id after a call meant for it was turned away by another, so the next sign-in asks again.</summary>
+    public void ForgetHostId(string id) => Interlocked.CompareExchange(ref hostId, null, id);
+
     /// <summary>Sends one GET of <paramref name="url"/> and reads its answer whole; never throws but when cancelled.</summary>
-    public async Task<BattleTry> SendAsync(string url, CancellationToken cancel)
+    /// <param name="forHost">The host the call is meant for (the one whose account key it carries); another host turns it away unread.</param>
+    public async Task<BattleTry> SendAsync(string url, CancellationToken cancel, string? forHost = null)
     {
         var prefix = WebHttpApp.Schema + Domain + BattleRoutes.Prefix;
         if (!url.StartsWith(prefix, StringComparison.OrdinalIgnoreCase))
@@ -85,10 +140,19 @@ public sealed class BattleEndpoint : IDisposable
         // The fixed header of every try; it rides on an empty body, as a GET has no other.
         request.Content = new ByteArrayContent([]);
         request.Content.Headers.ContentType = ContentType;
+        if (forHost is not null)
+        {
+            request.Headers.Add(CloudRoutes.HostIdHeader, forHost);
+        }
         try
         {
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel).ConfigureAwait(false);
             var body = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
+            if (forHost is not null && response.StatusCode == HttpStatusCode.MisdirectedRequest)
+            {
+                // Another host took the socket: it did nothing with the call; the next sign-in asks who answers.
+                ForgetHostId(forHost);
+            }
             return BattleTry.Answer((int)response.StatusCode, body);
         }
         catch (HttpRequestException e)

@@ -33,6 +33,7 @@ public sealed class WebHttpRequest : Behaviour
     private CustomCallback? callbacks;
     private Coroutine? routine;
     private CancellationTokenSource? inFlight;
+    private string? forHost;
 
     /// <summary>A new request on a new object of the current screen, so it ends with the screen.</summary>
     public static WebHttpRequest Create() => new SceneObject(nameof(WebHttpRequest)).AddComponent<WebHttpRequest>();
@@ -51,6 +52,12 @@ public sealed class WebHttpRequest : Behaviour
         DropTry();
         routine = StartCoroutine(Get(url));
     }
+
+    /// <summary>
+    /// Names the services host the request is meant for (the one whose battle account key it carries);
+    /// any other host turns it away unread, as a failure.
+    /// </summary>
+    public void ForHost(string? hostId) => forHost = hostId;
 
     /// <summary>The time-out of each try that follows, in seconds.</summary>
     public void setTimeout(int sec) => timeout = sec;
@@ -82,7 +89,7 @@ public sealed class WebHttpRequest : Behaviour
             var cancel = new CancellationTokenSource();
             inFlight = cancel;
             var send = BattleEndpoint.Current is { } endpoint
-                ? endpoint.SendAsync(url, cancel.Token)
+                ? endpoint.SendAsync(url, cancel.Token, forHost)
                 : Task.FromResult(BattleTry.NoAnswer("Cannot connect to destination host"));
             var started = SceneObject.Engine.Time.UnscaledTime;
             while (!send.IsCompleted && SceneObject.Engine.Time.UnscaledTime - started < timeout)

@@ -51,6 +51,13 @@ public sealed class RecordRowList
         return new RecordRow(NextIndex++, ContentPath + "/" + name);
     }
 
+    /// <summary>Adds the next row under a name of the caller's own (a row named by what it shows, not by its place).</summary>
+    public RecordRow AddRow(string name)
+    {
+        Instantiate(template, name);
+        return new RecordRow(NextIndex++, ContentPath + "/" + name);
+    }
+
     /// <summary>Ends the list: the empty-list row when <paramref name="listEmpty"/> and this list shows one, then the spacers.</summary>
     public void Close(bool listEmpty)
     {

@@ -107,30 +107,9 @@ public sealed partial class ResultScene
         });
     }
 
-    /// <summary>
-    /// The share text: "[title](v.[ver]) [word.name] 結果 かな文字数/分[kanaSpeed] ﾐｽ[missCnt] " and the hashtag in
-    /// Japanese, the table's "snsMsgResult" in another language. <paramref name="kanaTypeCnt"/> is not part of it.
-    /// </summary>
-    public string BuildTweetMessage(string wordtype, int kanaTypeCnt, int missCnt, float kanaSpeed)
-    {
-        var (name, nameEn) = SetNames(wordtype);
-        var strings = StringManager.Instance;
-        var text = LocalizationManager.UsesBuiltInJapanese
-            ? "[title](v.[ver]) [word.name] 結果 かな文字数/分[kanaSpeed] ﾐｽ[missCnt] " + strings.hashTag + " "
-            : LocalizationManager.instance!.GetLocalizedValue("snsMsgResult")
-                .Replace("[Title]", "[title]", StringComparison.Ordinal)
-                .Replace("[Word.name]", "[word.name]", StringComparison.Ordinal)
-                .Replace("[title]", LocalizationManager.instance.GetLocalizedValue("title"), StringComparison.Ordinal)
-                .Replace("[word.name]", nameEn, StringComparison.Ordinal);
-        return text
-            .Replace("[title]", strings.appName, StringComparison.Ordinal)
-            .Replace("[ver]", strings.ver, StringComparison.Ordinal)
-            .Replace("[word.name]", name, StringComparison.Ordinal)
-            .Replace("[kanaSpeed]", NumberText.F2(kanaSpeed), StringComparison.Ordinal)
-            .Replace("[missCnt]", NumberText.General(missCnt), StringComparison.Ordinal)
-            .Replace("[Ver]", strings.ver, StringComparison.Ordinal)
-            .Replace("v. ", "v.", StringComparison.Ordinal);
-    }
+    /// <summary>The share text of the play (<see cref="ResultShareText"/>); <paramref name="kanaTypeCnt"/> is not part of it.</summary>
+    public string BuildTweetMessage(string wordtype, int kanaTypeCnt, int missCnt, float kanaSpeed) =>
+        ResultShareText.Build(wordtype, missCnt, kanaSpeed);
 
     /// <summary>The social network's post form, filled with the share text.</summary>
     public string BuildTweetUrl(string wordtype, int kanaTypeCnt, int missCnt, float kanaSpeed) =>
@@ -179,12 +158,5 @@ public sealed partial class ResultScene
         confirmYesButton = null;
         confirmNoButton = null;
         return true;
-    }
-
-    /// <summary>The word set's Japanese and English names; its key for both when the catalogue no longer has it.</summary>
-    private static (string Name, string NameEn) SetNames(string wordtype)
-    {
-        var row = new WordDao().FindRowByWordtype(wordtype);
-        return row.type == wordtype && row.type != "" ? (row.name, row.nameEn) : (wordtype, wordtype);
     }
 }

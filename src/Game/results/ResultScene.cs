@@ -34,7 +34,7 @@ public sealed partial class ResultScene : AbstractScene
     public const float ParkedX = 1000;
 
     /// <summary>The polyline's width at both ends, in world units.</summary>
-    public const float LineWidth = 0.02f;
+    public const float LineWidth = KanaMsLine.LineWidth;
 
     /// <summary>Seconds after the end of a play in which its history row, the newest, is highlighted.</summary>
     public const long HistHighlightSeconds = 10;
@@ -512,61 +512,8 @@ public sealed partial class ResultScene : AbstractScene
     {
     }
 
-    /// <summary>
-    /// The speed graph: one point per interval from the third on, at the speed that interval stands for, from the
-    /// graph's left edge to its right; the slowest speed on the bottom edge, the fastest on the top edge, both
-    /// written beside it. With fewer than two different positive speeds the line lies flat on the bottom edge.
-    /// </summary>
-    public void ViewKanaMsLine()
-    {
-        if (SceneObject.FindInScene("/Canvas/Graph") is not { } graph || SceneObject.FindInScene("/Canvas/Line") is not { } lineObject
-            || lineObject.GetComponent<Polyline>() is not { } line)
-        {
-            return;
-        }
-        var w = graph.Size.X;
-        var h = graph.Size.Y;
-        var mss = manager.kanaMss;
-        var n = mss.Count;
-        lineObject.WorldPosition = new Vector3(graph.WorldPosition.X, graph.WorldPosition.Y, 0);
-        lineObject.LocalPosition -= new Vector3(0, h * 0.5f, 0);
-        line.LineWidth = LineWidth / lineObject.LossyScale.X;
-        if (n < 4)
-        {
-            return;
-        }
-        var step = w / (n - 3);
-        var min = float.MaxValue;
-        var max = 0f;
-        for (var i = 2; i < n; i++)
-        {
-            if (mss[i] <= 0)
-            {
-                continue;
-            }
-            var s = Speed(mss[i]);
-            min = s < min ? s : min;
-            max = s > max ? s : max;
-        }
-        // Fewer than two different speeds leave no height to scale by: a flat line, never a point at NaN.
-        var flat = !(max > min);
-        var scale = flat ? 0 : 60 / (max - min) * h;
-        var shownMin = min == float.MaxValue ? 0 : min;
-        SetText("KanaPerMinuteMinText", NumberText.F2(shownMin));
-        SetText("KanaPerMinuteMaxText", NumberText.F2(flat ? shownMin : max));
-        Log.Debug("maxY=" + NumberText.General(scale));
-        var points = new Vector2[n - 2];
-        for (var i = 2; i < n; i++)
-        {
-            var s = mss[i] > 0 ? Speed(mss[i]) : 0;
-            var y = flat ? 0 : scale * ((s - min) / 60);
-            points[i - 2] = new Vector2((step * (i - 2)) - (w * 0.5f), y);
-        }
-        line.SetPoints(points);
-    }
-
-    /// <summary>The characters per minute an interval of <paramref name="ms"/> milliseconds stands for.</summary>
-    private static float Speed(int ms) => 1f / ms * 1000f * 60f;
+    /// <summary>The speed graph of the shown play (<see cref="KanaMsLine"/>).</summary>
+    public void ViewKanaMsLine() => KanaMsLine.Draw(manager.kanaMss);
 
     /// <summary>The stored best plays of the play's word set, fastest first.</summary>
     private List<Score> BestScores()

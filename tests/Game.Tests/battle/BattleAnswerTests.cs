@@ -26,6 +26,17 @@ public sealed class BattleAnswerTests
     }
 
     [Theory]
+    [InlineData("{}", "", "ok", "")]
+    [InlineData("""{"action":"regist","status":"ng","notice":"no such key","pubkey":"p","rating":3}""", "regist", "ng", "no such key")]
+    [InlineData("""{"action":"registwin"}""", "registwin", "ok", "")]
+    public void AReportAnswerReadsItsThreeTextsAndIgnoresTheRest(string body, string action, string status, string notice)
+    {
+        var answer = BattleJson.Read<PlayScoreSaveScene.ResData>(body)!;
+
+        Assert.Equal((action, status, notice), (answer.action, answer.status, answer.notice));
+    }
+
+    [Theory]
     [InlineData("{}")]
     [InlineData("""{"users":null}""")]
     public void AnAbsentListReadsEmpty(string body)

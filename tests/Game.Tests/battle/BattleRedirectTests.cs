@@ -27,7 +27,7 @@ public sealed class BattleRedirectTests : IDisposable
     }
 
     [Fact]
-    public void ARedirectIsAFailureAndIsNotFollowed()
+    public async Task ARedirectIsAFailureAndIsNotFollowed()
     {
         var port = ((IPEndPoint)redirecting.LocalEndpoint).Port;
         var target = $"http://127.0.0.1:{((IPEndPoint)elsewhere.LocalEndpoint).Port}/stolen";
@@ -41,7 +41,8 @@ public sealed class BattleRedirectTests : IDisposable
         request.Exec($"https://127.0.0.1:{port}/clientapi/auth?id=5&prikey=secret&random=1234");
         game.RunUntilAnswered(() => outcomes.Count > 0);
 
-        Assert.True(answering.IsCompletedSuccessfully);
+        // The listener's task may still be closing its end when the answer has been read.
+        await answering.WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal([WebHttpRequest.ResponseType.Failure], outcomes);
         Assert.False(elsewhere.Pending());
     }

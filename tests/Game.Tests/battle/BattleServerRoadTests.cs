@@ -1,6 +1,10 @@
 using Tapora.Game.Battle;
 using Tapora.Game.Tests.Online;
 using Tapora.Shared.Battle;
+using HttpAuthScene = Tapora.Shared.Battle.HttpAuthScene;
+using HttpAiStatusreadScene = Tapora.Shared.Battle.HttpAiStatusreadScene;
+using HttpRoomStatusreadScene = Tapora.Shared.Battle.HttpRoomStatusreadScene;
+using PlayScoreSaveScene = Tapora.Shared.Battle.PlayScoreSaveScene;
 
 namespace Tapora.Game.Tests.Battle;
 

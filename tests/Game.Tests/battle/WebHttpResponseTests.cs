@@ -1,6 +1,7 @@
 using Tapora.Game.Battle;
 using Tapora.Platform.Engine;
 using Tapora.Shared.Battle;
+using HttpAuthScene = Tapora.Shared.Battle.HttpAuthScene;
 using Reply = Tapora.Game.Tests.Battle.ScriptedHandler.Reply;
 
 namespace Tapora.Game.Tests.Battle;

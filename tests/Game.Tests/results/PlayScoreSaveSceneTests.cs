@@ -190,19 +190,18 @@ public class PlayScoreSaveSceneTests
 
     [Theory]
     [InlineData(SettingManager.Mode.Online)]
-    [InlineData(SettingManager.Mode.Com)]
     [InlineData(SettingManager.Mode.ComOnline)]
-    public void ABattleIsNotRecordedYetAndLeadsBackToTheTitle(SettingManager.Mode mode)
+    public void AnOnlineBattleKeepsNoSoloRecordAndGoesOnToTheStatusRead(SettingManager.Mode mode)
     {
         using var bed = new SaveBed(realResult: true);
         SaveBed.Play();
         SettingManager.Instance.mode = mode;
+        var trail = new List<string>();
+        bed.Game.Engine.SceneLoaded += scene => trail.Add(scene.Name);
 
         bed.Save();
-        bed.Game.Host.Step();
+        bed.Game.Host.RunUntil(() => trail.Contains("HttpRoomStatusreadScene"), timeoutSeconds: 2);
 
-        Assert.Equal(PageManager.TitleScene, bed.Game.CurrentScene);
         Assert.Empty(Pref.GetObjectScoreTotals());
-        Assert.Contains(bed.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(mode + " battle", StringComparison.Ordinal));
     }
 }
