@@ -8,7 +8,8 @@ namespace Tapora.Game.Battle;
 
 /// <summary>
 /// "RoomSelectScene", the battle lobby: an automatic match, a private room chosen by its number, or the chat.
-/// Each choice sets the room kind before its screen opens; the auto-match button shakes for attention.
+/// Each choice sets the room kind before its screen opens; the auto-match button shakes for attention. Below
+/// the buttons stands the chat history as last read in this run, each message with its report button.
 /// </summary>
 public sealed class RoomSelectScene : AbstractScene
 {
@@ -23,11 +24,23 @@ public sealed class RoomSelectScene : AbstractScene
 
     public WebHttpRequest? request;
     public SceneObject? autoMatchButtonObj;
+    public SceneObject? confirmYesButton;
+    public SceneObject? confirmNoButton;
+    public SceneObject? confirmPanel;
+    public int chatId;
+
+    private ChatRows rows = null!;
+
+    public int chatMessageCnt => rows.chatMessageCnt;
+
+    /// <summary>The senders of the rows; the lobby lists no one online, so it asks for no statuses.</summary>
+    public List<string> senders => rows.senders;
 
     protected override void Awake()
     {
         base.Awake();
         TermSize.OrthographicSizeAuto();
+        rows = new ChatRows(this, nameof(ScrollDown), OnClickReportIgnoreConformPanel);
     }
 
     protected override void Start()
@@ -36,6 +49,7 @@ public sealed class RoomSelectScene : AbstractScene
         autoMatchButtonObj = Listen(AutoMatchButtonName, OnClickAutoMatch);
         Listen(PrivateJoinCreateButtonName, OnClickPrivateJoinCreate);
         Listen(ChatButtonName, OnClickChat);
+        InitChatMessage();
         Invoke(nameof(AnimationShakeDefaultButton), FirstShakeSeconds);
         lastOrientation = TermSize.GetOrientationManager();
         RequestAdmobBanner();
@@ -85,8 +99,43 @@ public sealed class RoomSelectScene : AbstractScene
     public void OnClickChat()
     {
         RemoveAdmobBanner();
-        SceneManager.LoadScene("ChatReadScene");
+        SceneManager.LoadScene(ChatReadScene.SceneName);
     }
+
+    /// <summary>The stored history, without the chat screen's own lines; an empty one shows nothing, not even a spacer.</summary>
+    public void InitChatMessage() => rows.AddHistory(HttpChatManager.Instance.GetChats(), onNewSender: _ => { });
+
+    public void OnChatRecord(string sender, string message, int id, int num, int sumcnt) => rows.Add(sender, message, id, num, sumcnt);
+
+    public void ScrollDown() => rows.ScrollDown();
+
+    public void OnClickReportIgnoreConformPanel(int id)
+    {
+        CreateConfirmPanel("/Canvas/");
+        InitConfirmPanel();
+        chatId = id;
+    }
+
+    public void CreateConfirmPanel(string parent) => ConfirmPanel.Create(parent);
+
+    public void InitConfirmPanel()
+    {
+        var panel = ChatReport.Open(OnClickConfirmYes, OnClickConfirmNo);
+        confirmPanel = panel.Panel;
+        confirmYesButton = panel.YesButton;
+        confirmNoButton = panel.NoButton;
+    }
+
+    /// <summary>Sends one report; the row stays as it is, the server hides the message in later reads.</summary>
+    public void OnClickConfirmYes()
+    {
+        SceneObject.Destroy(confirmPanel);
+        ReportIgnoreExec(chatId);
+    }
+
+    public void ReportIgnoreExec(int id) => request = ChatReport.Send(id);
+
+    public void OnClickConfirmNo() => SceneObject.Destroy(confirmPanel);
 
     private SceneObject? Listen(string path, Action handler)
     {

@@ -1,3 +1,4 @@
+using Tapora.Game.Online;
 using Tapora.Game.Results;
 using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
@@ -14,12 +15,13 @@ public static class RoomSelectSceneLayout
 {
     private const float PanelTop = 90;
     private const float PanelBottom = -290;
-    private const float ChatRowWidth = 1000;
+    private const float ChatRowWidth = NetRankingTemplates.RowWidth;
 
     private static readonly Color AutoMatchColor = new(1, 0.86f, 0.45f, 1);
 
     public static void Build(Scene scene)
     {
+        ChatRecordTemplate.Register(GameEngine.Current.Templates);
         new SceneObject("ObjScript");
         var canvas = ShellLayout.Canvas();
         ShellLayout.ReturnButton(canvas);

@@ -164,6 +164,33 @@ public sealed class ChatRelayTests : IDisposable
     }
 
     [Fact]
+    public void BackInTheLobbyTheHistoryAsReadIsListedWithoutTheLiveMessagesOfTheVisit()
+    {
+        var alice = Device(1, "alice");
+        var bob = Device(2, "bob");
+        alice.Do(() => WebHttpRequest.Create().Exec(new WebHttpApp().GetUrlChatWrite("bob", "earlier")));
+        RoomRun.Until(() => History().Length == 1, alice);
+        Enter(alice);
+        Enter(bob);
+        bob.Do(() =>
+        {
+            bob.Game.Host.Click("/Canvas/InputField");
+            bob.Game.Host.TypeNow("live");
+            bob.Game.Host.Click("/Canvas/SendButton");
+        });
+        RoomRun.Until(() => LastRow(alice)?.Message.StartsWith("live [", StringComparison.Ordinal) == true, alice, bob);
+
+        alice.Do(() => alice.Game.Host.Click("/Canvas/ReturnButton"));
+        RoomRun.Until(() => alice.On(() => alice.Game.CurrentScene) == RoomSelectScene.SceneName, alice);
+        alice.Step();
+
+        var rows = alice.On(() => alice.Game.Host.Get(Content).Children.Select(c => c.Name).ToList());
+        Assert.Equal("ChatRecord0", rows[0]);
+        Assert.Matches("^ChatRecordDummy[0-8]$", Assert.Single(rows.Skip(1)));
+        Assert.StartsWith("earlier [", Text(alice, Content + "/ChatRecord0/MsgText"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task ASendAfterTheConnectionIsLostReachesNeitherTheChannelNorTheHistory()
     {
         var alice = Device(1, "alice");
