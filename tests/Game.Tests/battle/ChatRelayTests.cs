@@ -94,6 +94,30 @@ public sealed class ChatRelayTests : IDisposable
         Assert.Equal(("alice", "hi"), (history[0].name, history[0].comment));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void ABlankSendIsSkippedAndTheNextTextGoesAlone(string blank)
+    {
+        var alice = Device(1, "alice");
+        Enter(alice);
+
+        foreach (var text in new[] { blank, "next" })
+        {
+            alice.Do(() =>
+            {
+                alice.Game.Host.Get("/Canvas/InputField").GetComponent<InputField>()!.Text = text;
+                alice.Game.Host.Click("/Canvas/SendButton");
+            });
+        }
+        RoomRun.Until(() => LastRow(alice)?.Message.StartsWith("next [", StringComparison.Ordinal) == true, alice);
+
+        Assert.Equal(["next"], WaitForHistory(h => h.Length > 0, alice).Select(c => c.comment));
+        Assert.Equal(1, alice.On(() => alice.Game.Log.Messages.Count(m => m.Contains("chat/write", StringComparison.Ordinal))));
+        Assert.Equal(ChatConnectScene.EnteredText, Text(alice, Content + "/ChatRecord1/MsgText"));
+        Assert.StartsWith("next [", Text(alice, Content + "/ChatRecord2/MsgText"), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheOnlineListShowsASenderWhileOnlineAndDropsItWhenItLeaves()
     {

@@ -112,6 +112,17 @@ public sealed class ChatScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheFieldTakesNoMoreThanTheHistoryKeeps()
+    {
+        Open();
+
+        game.Host.Click("/Canvas/InputField");
+        game.Host.TypeNow(new string('a', Tapora.Shared.Chat.ChatLimits.MaxMessageLength + 10));
+
+        Assert.Equal(Tapora.Shared.Chat.ChatLimits.MaxMessageLength, game.Host.Get("/Canvas/InputField").GetComponent<InputField>()!.Text.Length);
+    }
+
+    [Fact]
     public void AReportPanelsNoButtonClosesItAndSendsNothing()
     {
         Store(new ChatMessage { id = 9, name = "a", comment = "one", dateview = "2021-05-03 12:34" });
