@@ -55,7 +55,7 @@ public sealed class ChatRows
     }
 
     /// <summary>Adds one row per stored message, as one batch.</summary>
-    public void AddHistory(IReadOnlyList<ChatMessage> chats, Action<string> onNewSender)
+    public void AddHistory(IReadOnlyList<ChatMessage> chats, Action<string>? onNewSender = null)
     {
         for (var i = 0; i < chats.Count; i++)
         {

@@ -103,7 +103,7 @@ public sealed class RoomSelectScene : AbstractScene
     }
 
     /// <summary>The stored history, without the chat screen's own lines; an empty one shows nothing, not even a spacer.</summary>
-    public void InitChatMessage() => rows.AddHistory(HttpChatManager.Instance.GetChats(), onNewSender: _ => { });
+    public void InitChatMessage() => rows.AddHistory(HttpChatManager.Instance.GetChats());
 
     public void OnChatRecord(string sender, string message, int id, int num, int sumcnt) => rows.Add(sender, message, id, num, sumcnt);
 
