@@ -7,7 +7,7 @@ using Tapora.Server.Config;
 using Tapora.Server.Data;
 using Tapora.Server.Functions;
 using Tapora.Server.Hosting;
-using Tapora.Server.Rooms;
+using Tapora.Server.Relays;
 using Tapora.Shared;
 
 namespace Tapora.Server;
@@ -122,7 +122,7 @@ public sealed class ServicesHost : IAsyncDisposable
         });
         var battleAccounts = BattleAccounts.Open(database, options.Clock);
         builder.Services.AddSingleton<IBattleKeyCheck>(battleAccounts);
-        RoomRelay.AddServices(builder.Services, options.Log);
+        RelayHosting.AddServices(builder.Services, options.Log);
         options.Services?.Invoke(builder.Services);
         var app = builder.Build();
 
@@ -157,7 +157,7 @@ public sealed class ServicesHost : IAsyncDisposable
         AuthEndpoints.Map(app, accounts, new SignInLimiter(options.Clock), options.Log);
         FunctionEndpoints.Map(app, accounts, new UploadWriter(database, accounts, options.Clock));
         BattleEndpoints.Map(app, battleAccounts, options.Log);
-        RoomRelay.Map(app, options.Log);
+        RelayHosting.Map(app, options.Log);
 
         try
         {

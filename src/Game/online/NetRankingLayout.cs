@@ -52,16 +52,16 @@ public static class NetRankingLayout
     }
 
     /// <summary>
-    /// A list panel at world x <paramref name="worldX"/> reaching from <paramref name="top"/> down to the banner;
+    /// A list panel at world x <paramref name="worldX"/> reaching from <paramref name="top"/> down to <paramref name="bottom"/> (the banner's edge unless given);
     /// <paramref name="header"/> adds its column captions, <paramref name="headerHeight"/> high, centred at the given y.
     /// </summary>
     public static SceneObject Panel(SceneObject canvas, string name, float worldX, Action<SceneObject, float>? header,
-        float top = PanelTop, float headerHeight = HeaderHeight)
+        float top = PanelTop, float headerHeight = HeaderHeight, float bottom = PanelBottom)
     {
-        var height = top - PanelBottom;
+        var height = top - bottom;
         var panel = new SceneObject(name, canvas)
         {
-            LocalPosition = new Vector3(0, (top + PanelBottom) / 2, 0),
+            LocalPosition = new Vector3(0, (top + bottom) / 2, 0),
             Size = new Vector2(DesignScreen.CanvasWidth, height),
         };
         Box("PanelImage", panel, new(0, 0), new(1064, height), Sheet).GetComponent<Image>()!.Roundness = 24;

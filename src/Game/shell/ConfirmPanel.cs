@@ -56,14 +56,29 @@ public sealed class ConfirmPanel
     /// </summary>
     public static ConfirmPanel Init(string labelJapanese, string labelKey, Action onYes, Action onNo)
     {
+        var label = LocalizationManager.Localize(labelKey, labelJapanese);
+        return Open(
+            LocalizationManager.Localize("rewardTitle", TitleJapanese).Replace("{0}", label, StringComparison.Ordinal),
+            LocalizationManager.Localize("rewardBody", BodyJapanese).Replace("{0}", label, StringComparison.Ordinal),
+            LocalizationManager.Localize("watchVideo", YesJapanese),
+            onYes,
+            onNo);
+    }
+
+    /// <summary>
+    /// Opens the panel found first by the name "ConfirmPanel" with its own texts: plays the dialog sound, scales it
+    /// in (x and y to 1 in 0.1 s with an out-back ease), sets the title, body and Yes texts and the localised
+    /// "return" on No, and binds its two buttons.
+    /// </summary>
+    public static ConfirmPanel Open(string title, string body, string yes, Action onYes, Action onNo)
+    {
         AudioManager.Instance.SeDialogViewPlay();
         var panel = SceneObject.FindInScene(TemplateName)
             ?? throw new InvalidOperationException($"No \"{TemplateName}\" to open.");
         panel.ScaleTo(new Vector2(1, 1), ScaleInSeconds).SetEase(Ease.OutBack);
-        var label = LocalizationManager.Localize(labelKey, labelJapanese);
-        SetText(panel, "TitleText", LocalizationManager.Localize("rewardTitle", TitleJapanese).Replace("{0}", label, StringComparison.Ordinal));
-        SetText(panel, "BodyText", LocalizationManager.Localize("rewardBody", BodyJapanese).Replace("{0}", label, StringComparison.Ordinal));
-        SetText(panel, "YesButton/Text", LocalizationManager.Localize("watchVideo", YesJapanese));
+        SetText(panel, "TitleText", title);
+        SetText(panel, "BodyText", body);
+        SetText(panel, "YesButton/Text", yes);
         SetText(panel, "NoButton/Text", LocalizationManager.Localize("return", NoJapanese));
         return new ConfirmPanel(panel, Bind(panel, "YesButton", onYes), Bind(panel, "NoButton", onNo));
     }

@@ -16,7 +16,7 @@ internal static class BattleEndpoints
 
     private const int MaxNameLength = 64;
     private const int MaxLinkLength = 256;
-    private const int MaxMessageLength = 500;
+    private const int MaxMessageLength = Tapora.Shared.Chat.ChatLimits.MaxMessageLength;
 
     public static void Map(WebApplication app, BattleAccounts accounts, IServiceLog log)
     {

@@ -1,3 +1,4 @@
+using Tapora.Server.Relays;
 using Tapora.Shared.Rooms;
 
 namespace Tapora.Server.Rooms;
@@ -17,7 +18,7 @@ internal sealed class RoomDirectory(IRoomDelivery delivery)
     private readonly Dictionary<(string App, string Version, string Name), Room> rooms = [];
     private long roomsMade;
 
-    public void Connect(string connectionId, RoomAccount account)
+    public void Connect(string connectionId, RelayAccount account)
     {
         lock (gate)
         {
@@ -305,7 +306,7 @@ internal sealed class RoomDirectory(IRoomDelivery delivery)
     private void Refuse(string connectionId, int code, string message) =>
         delivery.Send(connectionId, RoomEvents.Refused, new FailureMessage(code, message));
 
-    private RoomListEntry[] ListFor(RoomAccount account) =>
+    private RoomListEntry[] ListFor(RelayAccount account) =>
     [
         .. rooms.Values
             .Where(r => r.IsVisible && r.App == account.AppId && r.Version == account.GameVersion)
@@ -342,7 +343,7 @@ internal sealed class RoomDirectory(IRoomDelivery delivery)
     /// A bounded copy of a property table; "PlayerName", wherever a player sets it, is the account's
     /// own name, so no player shows under another's. Null when the table is out of bounds.
     /// </summary>
-    private static Dictionary<string, string>? Properties(Dictionary<string, string>? table, RoomAccount account)
+    private static Dictionary<string, string>? Properties(Dictionary<string, string>? table, RelayAccount account)
     {
         if (table is null || table.Count > RoomLimits.MaxProperties)
         {
@@ -360,11 +361,11 @@ internal sealed class RoomDirectory(IRoomDelivery delivery)
         return bounded;
     }
 
-    private sealed class Member(string connectionId, RoomAccount account)
+    private sealed class Member(string connectionId, RelayAccount account)
     {
         public string ConnectionId { get; } = connectionId;
 
-        public RoomAccount Account { get; } = account;
+        public RelayAccount Account { get; } = account;
 
         public bool InLobby { get; set; }
 

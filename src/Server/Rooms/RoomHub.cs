@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
+using Tapora.Server.Relays;
 using Tapora.Shared.Rooms;
 
 namespace Tapora.Server.Rooms;
@@ -9,7 +10,7 @@ internal sealed class RoomHub(RoomDirectory rooms, RoomOutboxes outboxes) : Hub
     public override Task OnConnectedAsync()
     {
         // Admission put the checked account there; a connection that bypassed it has none.
-        if (Context.GetHttpContext()?.Items[RoomAdmission.AccountItem] is not RoomAccount account)
+        if (Context.GetHttpContext()?.Items[RelayAdmission.AccountItem] is not RelayAccount account)
         {
             Context.Abort();
             return Task.CompletedTask;

@@ -20,7 +20,8 @@ public sealed class RoomDevice : IDisposable
     private GameTestHost game = null!;
     private IDisposable endpointScope = null!;
 
-    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null)
+    /// <param name="battleServer">Whether the device's battle requests go to the relay's host too.</param>
+    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null, bool battleServer = false)
     {
         var key = "key-" + battleId;
         relay.Keys.Add(battleId, key, name);
@@ -38,10 +39,15 @@ public sealed class RoomDevice : IDisposable
                     view.AddComponent<BattleRpc>();
                 });
             });
+            if (battleServer)
+            {
+                game.UseServices(relay.Host.Address);
+            }
             endpointScope = RoomEndpoint.BeginScope(new RoomEndpoint(Task.FromResult<Uri?>(address ?? relay.Host.Address), socketHandler));
             var user = UserManager.Instance;
             user.battleUserId = battleId;
             user.prikey = key;
+            user.battleName = name;
             game.Load(EmptyScene);
             captured = ExecutionContext.Capture();
         });
@@ -56,6 +62,9 @@ public sealed class RoomDevice : IDisposable
     public List<int> EventThreads { get; } = [];
 
     public RoomClient Client => On(() => RoomClient.Of(game.Engine));
+
+    /// <summary>The device's game host; use it through <see cref="On{T}"/> or <see cref="Do"/>.</summary>
+    public GameTestHost Game => game;
 
     public T On<T>(Func<T> step)
     {

@@ -4,11 +4,12 @@ using System.Text.Json;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
 using Tapora.Shared;
+using Tapora.Shared.Chat;
 using Tapora.Shared.Rooms;
 
 namespace Tapora.Server.Tests.Rooms;
 
-/// <summary>A bare connection to the room relay that writes down everything the relay tells it.</summary>
+/// <summary>A bare connection to the room relay, or the chat relay, that writes down everything the relay tells it.</summary>
 internal sealed class RelayClient : IAsyncDisposable
 {
     private static readonly JsonSerializerOptions Wire = new(JsonSerializerDefaults.Web);
@@ -20,7 +21,8 @@ internal sealed class RelayClient : IAsyncDisposable
     private RelayClient(HubConnection connection)
     {
         this.connection = connection;
-        foreach (var name in typeof(RoomEvents).GetFields().Select(f => (string)f.GetValue(null)!))
+        var names = typeof(RoomEvents).GetFields().Concat(typeof(ChatEvents).GetFields()).Select(f => (string)f.GetValue(null)!).Distinct();
+        foreach (var name in names)
         {
             connection.On<JsonElement>(name, payload =>
             {
@@ -30,10 +32,10 @@ internal sealed class RelayClient : IAsyncDisposable
         }
     }
 
-    public static async Task<RelayClient> ConnectAsync(Uri host, int battleId, string key, string version = "3.0.0", string app = "com.zorvex.vesora")
+    public static async Task<RelayClient> ConnectAsync(Uri host, int battleId, string key, string version = "3.0.0", string app = "com.zorvex.vesora", string hub = RoomRoutes.Hub)
     {
         var connection = new HubConnectionBuilder()
-            .WithUrl(CloudRoutes.At(host, RoomRoutes.Hub), HttpTransportType.WebSockets, options =>
+            .WithUrl(CloudRoutes.At(host, hub), HttpTransportType.WebSockets, options =>
             {
                 options.SkipNegotiation = true;
                 options.Headers[RoomRoutes.BattleIdHeader] = battleId.ToString(CultureInfo.InvariantCulture);
@@ -52,7 +54,8 @@ internal sealed class RelayClient : IAsyncDisposable
             await connection.DisposeAsync();
             throw;
         }
-        await client.NextAsync<ConnectedMessage>(RoomEvents.Connected);
+        // Both relays say "Connected" first.
+        await client.NextAsync<JsonElement>(RoomEvents.Connected);
         return client;
     }
 

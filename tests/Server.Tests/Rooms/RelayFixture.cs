@@ -42,6 +42,13 @@ internal sealed class RelayFixture : IAsyncDisposable
         return RelayClient.ConnectAsync(Host.Address, battleId, "key-" + battleId, version);
     }
 
+    /// <summary>A chat client admitted as a new account named <paramref name="name"/>.</summary>
+    public Task<RelayClient> ChatterAsync(int battleId, string name, string version = "4.2")
+    {
+        Keys.Add(battleId, "key-" + battleId, name);
+        return RelayClient.ConnectAsync(Host.Address, battleId, "key-" + battleId, version, hub: Tapora.Shared.Chat.ChatRoutes.Hub);
+    }
+
     public async ValueTask DisposeAsync()
     {
         await Host.DisposeAsync();

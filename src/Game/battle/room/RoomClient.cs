@@ -18,7 +18,7 @@ public sealed partial class RoomClient
     private readonly List<IRoomCallbacks> targets = [];
     private readonly Dictionary<int, RoomView> views = [];
     private readonly Dictionary<int, Queue<RemoteCall>> held = [];
-    private Link? link;
+    private RelayLink? link;
     private int pendingLeaves;
     private int roomEpoch;
     private bool joining;
@@ -79,7 +79,7 @@ public sealed partial class RoomClient
             Post(() => OnDisconnectedNow("no relay"));
             return false;
         }
-        link = new Link(this, endpoint, appId, gameVersion, signIn);
+        link = OpenLink(endpoint, appId, gameVersion, signIn);
         return true;
     }
 

@@ -3,15 +3,15 @@ using Tapora.Server.Battle;
 using Tapora.Shared;
 using Tapora.Shared.Rooms;
 
-namespace Tapora.Server.Rooms;
+namespace Tapora.Server.Relays;
 
 /// <summary>
-/// Admits a connection to the room relay only with a battle id and private key the battle server
-/// accepts; the account's name is then the only name it plays under. Without a key check nothing is admitted.
+/// Admits a connection to a relay (rooms or chat) only with a battle id and private key the battle server
+/// accepts; the account's name is then the only name it plays and chats under. Without a key check nothing is admitted.
 /// </summary>
-internal static class RoomAdmission
+internal static class RelayAdmission
 {
-    public const string AccountItem = "Tapora.Rooms.Account";
+    public const string AccountItem = "Tapora.Relays.Account";
 
     private const int MaxKeyLength = 256;
     private const int MaxAppIdLength = 64;
@@ -22,7 +22,7 @@ internal static class RoomAdmission
         var account = await AccountOfAsync(context).ConfigureAwait(false);
         if (account is null)
         {
-            log.Info("Room relay: a connection without an accepted battle id and key was turned away");
+            log.Info("Relay: a connection without an accepted battle id and key was turned away");
             context.Response.StatusCode = StatusCodes.Status401Unauthorized;
             return;
         }
@@ -30,7 +30,7 @@ internal static class RoomAdmission
         await next(context).ConfigureAwait(false);
     }
 
-    private static async Task<RoomAccount?> AccountOfAsync(HttpContext context)
+    private static async Task<RelayAccount?> AccountOfAsync(HttpContext context)
     {
         var headers = context.Request.Headers;
         if (!int.TryParse(headers[RoomRoutes.BattleIdHeader].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var battleId)
@@ -47,7 +47,7 @@ internal static class RoomAdmission
             return null;
         }
         var name = await check.NameOfAsync(battleId, key, context.RequestAborted).ConfigureAwait(false);
-        return name is null ? null : new RoomAccount(battleId, name, appId, version);
+        return name is null ? null : new RelayAccount(battleId, name, appId, version);
     }
 
     private static string? Bounded(string value, int maxLength) =>

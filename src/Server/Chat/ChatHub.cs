@@ -1,0 +1,41 @@
+using Microsoft.AspNetCore.SignalR;
+using Tapora.Server.Relays;
+using Tapora.Shared.Chat;
+
+namespace Tapora.Server.Chat;
+
+/// <summary>The chat relay's hub: each request goes to the chat state as it is; the hub keeps nothing itself.</summary>
+internal sealed class ChatHub(ChatDirectory chat, ChatOutboxes outboxes) : Hub
+{
+    public override Task OnConnectedAsync()
+    {
+        // Admission put the checked account there; a connection that bypassed it has none.
+        if (Context.GetHttpContext()?.Items[RelayAdmission.AccountItem] is not RelayAccount account)
+        {
+            Context.Abort();
+            return Task.CompletedTask;
+        }
+        outboxes.Open(Context.ConnectionId, Context);
+        chat.Connect(Context.ConnectionId, account);
+        return Task.CompletedTask;
+    }
+
+    public override Task OnDisconnectedAsync(Exception? exception)
+    {
+        chat.Disconnect(Context.ConnectionId);
+        outboxes.Close(Context.ConnectionId);
+        return Task.CompletedTask;
+    }
+
+    [HubMethodName(ChatHubMethods.Subscribe)]
+    public void Subscribe(string? channel, int historyCount) => chat.Subscribe(Context.ConnectionId, channel);
+
+    [HubMethodName(ChatHubMethods.Publish)]
+    public void Publish(string? channel, string? message) => chat.Publish(Context.ConnectionId, channel, message);
+
+    [HubMethodName(ChatHubMethods.SetOnlineStatus)]
+    public void SetOnlineStatus(int status, string? message) => chat.SetStatus(Context.ConnectionId, status, message);
+
+    [HubMethodName(ChatHubMethods.AddFriends)]
+    public void AddFriends(string[]? names) => chat.SetFriends(Context.ConnectionId, names);
+}
