@@ -73,6 +73,7 @@ class Sandbox:
         })
         if not self.env.get("DISPLAY"):
             self._start_xvfb()
+        self.programs = []
         self.server_args = []
         if os.environ.get("BENCH_HOST", "private") == "private":
             self._start_host()
@@ -118,6 +119,9 @@ class Sandbox:
         return os.path.join(self.root, "state", "tapora", "tapora.log")
 
     def close(self):
+        # A script that stopped half way (a play that never ended, say) leaves no program running behind it.
+        for program in self.programs:
+            program.kill()
         for process in (self.host, self.xvfb):
             if process is not None and process.poll() is None:
                 process.send_signal(signal.SIGINT)
@@ -144,6 +148,7 @@ class Program:
         self.process = subprocess.Popen(command, env=sandbox.env, stdout=subprocess.PIPE, stderr=subprocess.STDOUT,
                                         text=True, start_new_session=True)
         self.pid = self.process.pid
+        sandbox.programs.append(self)
         self.window = None
         self.window_ms = None
         self.content_ms = None
