@@ -144,8 +144,10 @@ class Program:
     def __init__(self, sandbox, command, timeout=60, log_file=None):
         self.sandbox = sandbox
         self.log = LogFollower(log_file) if log_file else None
+        # Its output goes to a file, not a pipe that a long run could fill.
+        self.output = tempfile.TemporaryFile(mode="w+", dir=sandbox.root)
         self.started_ns = time.monotonic_ns()
-        self.process = subprocess.Popen(command, env=sandbox.env, stdout=subprocess.PIPE, stderr=subprocess.STDOUT,
+        self.process = subprocess.Popen(command, env=sandbox.env, stdout=self.output, stderr=subprocess.STDOUT,
                                         text=True, start_new_session=True)
         self.pid = self.process.pid
         sandbox.programs.append(self)
@@ -193,19 +195,17 @@ class Program:
     def close(self, timeout=15):
         """Asks the window to close as a user would; returns what the program printed."""
         deadline = time.monotonic() + timeout
-        output = None
-        while output is None and time.monotonic() < deadline:
+        while self.process.poll() is None and time.monotonic() < deadline:
             # Asked again until it ends: a request that reaches the program between two of its frames can be missed.
-            if self.process.poll() is None and self.window:
+            if self.window:
                 subprocess.run([BENCHX, "close", self.window], env=self.sandbox.env)
             try:
-                output, _ = self.process.communicate(timeout=0.25)
+                self.process.wait(timeout=0.25)
             except subprocess.TimeoutExpired:
                 pass
-        if output is None:
-            self.kill()
-            output, _ = self.process.communicate()
-        return output
+        self.kill()
+        self.output.seek(0)
+        return self.output.read()
 
     def kill(self):
         if self.process.poll() is None:
