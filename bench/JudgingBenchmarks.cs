@@ -24,6 +24,7 @@ public class JudgingBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
+        Singletons.OpenForProcess();
         var store = PreferenceStore.OpenInMemory();
         scopes.Add(store);
         scopes.Add(PreferenceStore.BeginScope(store));

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tapora.Game.Store;
+using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
 
 namespace Tapora.Bench;
@@ -19,6 +20,7 @@ public class RecordListBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        Singletons.OpenForProcess();
         folder = Directory.CreateTempSubdirectory("tapora-bench-").FullName;
         var opening = PreferenceStore.OpenDataFolder(folder);
         store = opening.Store ?? throw new InvalidOperationException(opening.Message);

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Tapora.Game.Shell;
 using Tapora.Platform.Audio;
-using Tapora.Platform.Audio.Synthesis;
 
 namespace Tapora.Bench;
 
@@ -9,13 +9,13 @@ namespace Tapora.Bench;
 public class SoundSynthesisBenchmarks
 {
     [Benchmark]
-    public AudioClip TitleTrack() => Tapora.Platform.Audio.Synthesis.TitleTrack.Render(BuiltInSounds.TitleBgm);
+    public AudioClip TitleTrack() => Tapora.Game.Shell.TitleTrack.Render(BuiltInSounds.TitleBgm);
 
     [Benchmark]
-    public AudioClip PlayTrack() => Tapora.Platform.Audio.Synthesis.PlayTrack.Render(BuiltInSounds.PlayBgm);
+    public AudioClip PlayTrack() => Tapora.Game.Shell.PlayTrack.Render(BuiltInSounds.PlayBgm);
 
     [Benchmark]
-    public AudioClip ResultTrack() => Tapora.Platform.Audio.Synthesis.ResultTrack.Render(BuiltInSounds.ResultBgm);
+    public AudioClip ResultTrack() => Tapora.Game.Shell.ResultTrack.Render(BuiltInSounds.ResultBgm);
 
     [Benchmark]
     public int SixEffects() =>

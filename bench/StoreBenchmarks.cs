@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tapora.Game.Store;
+using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
 
 namespace Tapora.Bench;
@@ -27,6 +28,7 @@ public class StoreBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        Singletons.OpenForProcess();
         folder = Directory.CreateTempSubdirectory("tapora-bench-").FullName;
         var opening = PreferenceStore.OpenDataFolder(folder);
         store = opening.Store ?? throw new InvalidOperationException(opening.Message);

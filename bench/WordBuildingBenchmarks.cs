@@ -19,6 +19,7 @@ public class WordBuildingBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        Singletons.OpenForProcess();
         host = new HeadlessHost(new SceneRegistry(), new HeadlessHostOptions { Seed = 7 });
         store = PreferenceStore.OpenInMemory();
         PreferenceStore.SetProcessCurrent(store);

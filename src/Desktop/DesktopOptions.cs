@@ -19,7 +19,7 @@ public sealed record DesktopOptions
           --frames N               frames to draw before the screenshot (default 30)
           --measure                print start-up, frame and input timings when the window closes
           --server URL             use the services host at URL (default: the machine's own, started when none runs)
-          --store-page URL         the store page the update screen opens, the package identifier appended
+          --store-page URL         the store page every store button opens, the package identifier appended
           --help                   show this text
         """;
 
@@ -61,7 +61,8 @@ public sealed record DesktopOptions
                 {
                     throw new FormatException($"{arg} needs a value.");
                 }
-                return args[++i];
+                // An empty value is no folder, file, language or scene: refuse it as an option error.
+                return args[++i].Length > 0 ? args[i] : throw new FormatException($"{arg} needs a value, not \"\".");
             }
 
             try

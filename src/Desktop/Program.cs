@@ -1,12 +1,11 @@
-using Tapora.Game.Online;
 using Tapora.Game;
+using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
 using Tapora.Game.Wordlists;
-using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Raylib;
 using Tapora.Platform.Services;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
 using Tapora.Platform.Ui;
 using Tapora.Server;
@@ -29,20 +28,18 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.ScreenshotFile is { } screenshot && ScreenshotTarget.Prepare(screenshot) is { } unusable)
+        {
+            Console.Error.WriteLine(unusable);
+            return 1;
+        }
 
+        Singletons.OpenForProcess();
         using var logFile = new FileLogSink(DataFolders.LogFile(options));
         Log.SetProcessSink(logFile);
 
+        // Opening the store makes the data folder (mode 0700) when it is missing.
         var dataFolder = DataFolders.Data(options);
-        try
-        {
-            Directory.CreateDirectory(dataFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The data folder {dataFolder} cannot be used: {e.Message}");
-            return 1;
-        }
         var opening = PreferenceStore.OpenDataFolder(dataFolder);
         if (!opening.IsOpen)
         {
@@ -54,12 +51,11 @@ public static class Program
         CredentialStore.SetProcessCurrent(CredentialStore.OpenForDataFolder(dataFolder));
 
         // The services host is looked for (or started) in the background; calls made meanwhile wait for it.
-        var services = options.Server is { } server
-            ? ServicesLink.To(server)
-            : ServicesLink.FindOrStart(ServicesLink.DefaultAddress, HostDataFolder.Default());
-        using var cloud = new CloudEndpoint(services.Address);
+        var serviceLog = new ProgramServiceLog();
+        using var hostProcess = new HostProcess(HostDataFolder.Default(), serviceLog);
+        var services = OpenServices(options, hostProcess, serviceLog);
+        using var cloud = new CloudEndpoint(services.Address, services.Handler);
         CloudEndpoint.SetProcessCurrent(cloud);
-        AppPage.Configure(options.StorePage);
 
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes);
@@ -68,6 +64,7 @@ public static class Program
             Version = AppVersion.Text,
             PackageIdentifier = options.Battle ? StringManager.PACKAGE_NAME_VESORA : StringManager.PACKAGE_NAME_TAPORA,
             DataFolder = dataFolder,
+            StorePage = options.StorePage ?? AppInfo.DefaultStorePage,
         };
         if (options.Language is { } language)
         {
@@ -77,14 +74,19 @@ public static class Program
         _ = BuiltInSounds.PrepareAsync();
         var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed, AudioBackend = RaylibDesktop.CreateAudioBackend() });
         engine.MakeCurrent();
+        engine.Services.Set(WebAddresses.From(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE")));
         engine.Services.GetOrAdd(() => new SpriteLibrary()).RegisterFolder(AssetPaths.Of("sprites"));
+        BuiltInSounds.AddTo(engine.Audio.Clips);
         SceneLoadCollector.Attach(engine);
         store.Failures.Failed += failure =>
         {
             Console.Error.WriteLine(failure.UserMessage);
             StorageFailureNotice.Show(engine, failure.UserMessage);
         };
-        WebAddresses.Configure(Environment.GetEnvironmentVariable("TAPORA_WEB_BASE"), Environment.GetEnvironmentVariable("VESORA_WEB_BASE"));
+        WebAddresses.Social.Configure(Environment.GetEnvironmentVariable("TAPORA_SOCIAL_PAGE"));
+        AppPage.DeveloperPage.Configure(Environment.GetEnvironmentVariable("TAPORA_DEVELOPER_PAGE"));
+        DeveloperCode.Configure(Environment.GetEnvironmentVariable(DeveloperCode.EnvironmentVariable));
+        SocialNetwork.Configure(Environment.GetEnvironmentVariable(SocialNetwork.EnvironmentVariable));
         Log.Info($"Start {app.PackageIdentifier} {app.Version} data={dataFolder}");
 
         try
@@ -93,7 +95,7 @@ public static class Program
         }
         finally
         {
-            StopServices(services);
+            CloseServices(services);
         }
     }
 
@@ -111,19 +113,34 @@ public static class Program
             beforeFirstScene: Bootstrap.Run,
             firstScene: options.Scene);
 
-    /// <summary>Stops the services host this copy started (other copies that use it go offline).</summary>
-    private static void StopServices(ServicesLink services)
+    /// <summary>
+    /// The host named by --server, else the machine's own on the user's socket, started as a process
+    /// of its own when none answers there; it outlives this copy and stops by itself once idle.
+    /// </summary>
+    private static ServicesLink OpenServices(DesktopOptions options, HostProcess hostProcess, ProgramServiceLog log)
+    {
+        if (options.Server is { } server)
+        {
+            return ServicesLink.To(server, log);
+        }
+        return HostSocket.Default(out var refusal) is { } socket
+            ? ServicesLink.Local(socket, hostProcess, log)
+            : ServicesLink.Offline(refusal!, log);
+    }
+
+    /// <summary>Lets the host go: other copies keep using it.</summary>
+    private static void CloseServices(ServicesLink services)
     {
         try
         {
             if (!services.DisposeAsync().AsTask().Wait(TimeSpan.FromSeconds(5)))
             {
-                Log.Warning("The services host did not stop within 5 s.");
+                Log.Warning("The search for the services host did not end within 5 s.");
             }
         }
         catch (AggregateException e)
         {
-            Log.Warning($"Stopping the services host failed: {e.InnerException?.Message}");
+            Log.Warning($"Closing the link to the services host failed: {e.InnerException?.Message}");
         }
     }
 }

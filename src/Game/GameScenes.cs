@@ -1,4 +1,5 @@
 using Tapora.Game.Online;
+using Tapora.Game.Results;
 using Tapora.Game.Shell;
 using Tapora.Game.Typing;
 using Tapora.Platform.Engine;
@@ -17,6 +18,8 @@ public static class GameScenes
         scenes.Register<LoadingScene>(PageManager.LoadingSceneName, LoadingSceneLayout.Build);
         scenes.Register<RewardScene>(PageManager.RewardSceneName, RewardSceneLayout.Build);
         TypingScenes.Register(scenes);
+        ResultScenes.Register(scenes);
         OnlineScenes.Register(scenes);
+        ShellScenes.Register(scenes);
     }
 }

@@ -22,7 +22,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The side of the largest atlas page, in pixels.</summary>
     private const int PageSide = 2048;
 
-    /// <summary>The space raylib leaves around each glyph of a font's atlas.</summary>
+    /// <summary>The space left around each glyph of a page's atlas.</summary>
     private const int GlyphPadding = 4;
 
     private readonly FontFace face;
@@ -165,9 +165,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     /// <summary>
     /// The glyphs and their atlas images, as raylib's font loading makes them, in as many pages as they need; no
-    /// GPU work, so any thread can do it. raylib sizes an atlas from the glyphs' widths at a whole row per glyph
-    /// height and rounds it up to a power of two, so the glyphs are split where the next page would outgrow
-    /// <see cref="PageSide"/>: a page is then as full as raylib's packing allows, not a quarter empty.
+    /// GPU work, so any thread can do it. Each page is as full as a page of <see cref="PageSide"/> square allows.
     /// The glyphs' own bitmaps are freed once they are in an atlas (only drawing into images would read them).
     /// </summary>
     private List<RasterPage> Rasterize(int[] codepoints)
@@ -190,11 +188,23 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         }
         try
         {
+            var sizes = new (int Width, int Height)[codepoints.Length];
+            for (var i = 0; i < sizes.Length; i++)
+            {
+                sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+            }
             for (var start = 0; start < codepoints.Length;)
             {
-                var end = PageEnd(glyphs, start, codepoints.Length);
-                pages.Add(Page(codepoints[start..end], glyphs + start));
-                start = end;
+                var layout = AtlasLayout.Page(sizes, start, GlyphPadding, PageSide);
+                if (layout.Count == 0)
+                {
+                    Log.Error($"GlyphAtlas: the glyph U+{codepoints[start]:X4} is too large for an atlas page");
+                    UnloadImage(glyphs[start].Image);
+                    start++;
+                    continue;
+                }
+                pages.Add(Page(codepoints[start..(start + layout.Count)], glyphs + start, layout));
+                start += layout.Count;
             }
         }
         finally
@@ -205,41 +215,48 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return pages;
     }
 
-    /// <summary>The end of the page that starts at <paramref name="start"/>: as many glyphs as raylib's estimate fits in one page.</summary>
-    private static int PageEnd(GlyphInfo* glyphs, int start, int count)
-    {
-        // raylib's estimate: the glyphs' padded widths times a padded row height, with a fifth to spare; kept a
-        // little under the page's area so that rounding in its logarithm cannot double the page.
-        const double PageArea = 0.95 * PageSide * PageSide;
-        const int RowHeight = BaseSize + (2 * GlyphPadding);
-        double width = 0;
-        var end = start;
-        while (end < count)
-        {
-            width += glyphs[end].Image.Width + (2 * GlyphPadding);
-            if (end > start && width * RowHeight * 1.2 > PageArea)
-            {
-                break;
-            }
-            end++;
-        }
-        return end;
-    }
-
-    /// <summary>One page of glyphs rasterised by <see cref="Rasterize"/>: their own copy of the glyph data and their atlas.</summary>
-    private static RasterPage Page(int[] codepoints, GlyphInfo* rasterised)
+    /// <summary>
+    /// One page of glyphs rasterised by <see cref="Rasterize"/>: their own copy of the glyph data, their rectangles
+    /// and their atlas, drawn where <paramref name="layout"/> puts them.
+    /// </summary>
+    private static RasterPage Page(int[] codepoints, GlyphInfo* rasterised, AtlasPage layout)
     {
         var count = codepoints.Length;
         var size = count * sizeof(GlyphInfo);
         var glyphs = (GlyphInfo*)MemAlloc((uint)size);
         Buffer.MemoryCopy(rasterised, glyphs, size, size);
-        Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(glyphs, &recs, count, BaseSize, GlyphPadding, 0);
+        var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
+        // Grey and alpha as raylib's font atlases are: white everywhere, the glyphs' coverage as alpha, so that
+        // filtering at a glyph's edge fades to transparent white rather than to black.
+        var pixels = (byte*)MemAlloc((uint)(layout.Width * layout.Height * 2));
+        for (var p = 0; p < layout.Width * layout.Height; p++)
+        {
+            pixels[2 * p] = 255;
+        }
         for (var i = 0; i < count; i++)
         {
-            UnloadImage(glyphs[i].Image);
+            var image = glyphs[i].Image;
+            var (x, y) = layout.Positions[i];
+            var source = (byte*)image.Data;
+            for (var row = 0; row < image.Height; row++)
+            {
+                for (var column = 0; column < image.Width; column++)
+                {
+                    pixels[((((y + row) * layout.Width) + x + column) * 2) + 1] = source[(row * image.Width) + column];
+                }
+            }
+            recs[i] = new Rectangle(x, y, image.Width, image.Height);
+            UnloadImage(image);
             glyphs[i].Image = default;
         }
+        var atlas = new Image
+        {
+            Data = pixels,
+            Width = layout.Width,
+            Height = layout.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
         return new RasterPage(codepoints, glyphs, recs, atlas);
     }
 

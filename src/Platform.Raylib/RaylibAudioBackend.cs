@@ -22,7 +22,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool TryOpenDevice([NotNullWhen(false)] out string? failure)
     {
+        // Without a device, ALSA and raylib would print their failed attempts; the engine logs the outcome once.
+        AlsaErrors.Silence();
+        SetTraceLogLevel(TraceLogLevel.None);
         InitAudioDevice();
+        SetTraceLogLevel(RaylibDesktop.TraceLevel);
         if (!IsAudioDeviceReady())
         {
             failure = "no audio device could be opened";

@@ -20,6 +20,12 @@ public static class RaylibDesktop
     /// <summary>With no text field focused nothing needs exact key times: poll at about 250 Hz to save power.</summary>
     private const double IdlePollSeconds = 0.004;
 
+    /// <summary>Frames a settling scene may hold back before it is drawn anyway (a screen that keeps adding components).</summary>
+    private const int MaxHeldFrames = 10;
+
+    /// <summary>raylib's own console lines: warnings and errors only.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     /// <summary>The sound device for an engine that runs in the window.</summary>
     public static Audio.IAudioBackend CreateAudioBackend() => new RaylibAudioBackend();
 
@@ -27,7 +33,7 @@ public static class RaylibDesktop
     public static int Run(GameEngine engine, RaylibWindowOptions options, Action beforeFirstScene, string? firstScene)
     {
         var started = Stopwatch.StartNew();
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogLevel(TraceLevel);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
@@ -36,6 +42,10 @@ public static class RaylibDesktop
             return 3;
         }
         SetExitKey(KeyboardKey.Null);
+        if (!MouseButtonEvents.TryInstall(out var unseen))
+        {
+            Log.Warning($"Mouse buttons are read once a poll ({unseen}): a click shorter than a poll is lost.");
+        }
         FitToMonitor(options);
         var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
         var pacer = new FramePacer(refresh > 0 ? refresh : 60);
@@ -54,6 +64,10 @@ public static class RaylibDesktop
 
         beforeFirstScene();
         engine.Start(firstScene);
+        var exitCode = 0;
+        var heldFrames = 0;
+        // raylib's close flag holds for one poll only, and many polls run between two frames: keep it.
+        var closeRequested = false;
         var firstFrameMs = -1L;
         long frames = 0;
         long polls = 0;
@@ -67,13 +81,14 @@ public static class RaylibDesktop
                 if (!pacer.Due(now))
                 {
                     PollInputEvents();
+                    closeRequested |= WindowShouldClose();
                     input.Drain();
                     polls++;
                     var wait = pacer.Remaining(engine.Clock.Now).TotalSeconds;
                     WaitTime(Math.Min(engine.Input.Focus is null ? IdlePollSeconds : PollSeconds, wait));
                     continue;
                 }
-                if (WindowShouldClose())
+                if (closeRequested)
                 {
                     engine.RequestQuit();
                     break;
@@ -81,6 +96,14 @@ public static class RaylibDesktop
                 window.Update();
                 var workStarted = Stopwatch.GetTimestamp();
                 engine.Tick();
+                // A scene just loaded shows once its screen has set it up; until then the window keeps its last frame.
+                if (!engine.IsReadyToDraw && heldFrames < MaxHeldFrames)
+                {
+                    heldFrames++;
+                    pacer.Drawn(engine.Clock.Now);
+                    continue;
+                }
+                heldFrames = 0;
                 UiRenderer.Build(engine, drawList);
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
@@ -88,11 +111,16 @@ public static class RaylibDesktop
                 frameWork += Stopwatch.GetElapsedTime(workStarted);
                 if (options.ScreenshotFile is { } file && frames + 1 >= options.Frames)
                 {
-                    captures.Capture(file);
+                    if (!Capture(file))
+                    {
+                        Console.Error.WriteLine($"The screenshot could not be saved to {file}.");
+                        exitCode = 1;
+                    }
                     engine.RequestQuit();
                 }
                 captures.SaveAll();
                 EndDrawing();
+                closeRequested |= WindowShouldClose();
                 input.Drain();
                 pacer.Drawn(engine.Clock.Now);
                 frames++;
@@ -120,16 +148,24 @@ public static class RaylibDesktop
             engine.Audio.Backend.Dispose();
             CloseWindow();
         }
-        return 0;
+        return exitCode;
     }
 
-    /// <summary>Saves the window's pixels (the frame just drawn, before it is shown) to a PNG file.</summary>
-    private static void Capture(string file)
+    /// <summary>Saves the window's pixels (the frame just drawn, before it is shown) to a PNG file; false when that failed.</summary>
+    private static bool Capture(string file)
     {
-        var directory = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (directory is not null)
+        try
         {
-            Directory.CreateDirectory(directory);
+            var directory = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (directory is not null)
+            {
+                Directory.CreateDirectory(directory);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"The screen could not be saved to {file}: {e.Message}");
+            return false;
         }
         // Draw what raylib has batched so far, so the back buffer holds the whole frame.
         Rlgl.DrawRenderBatchActive();
@@ -139,7 +175,9 @@ public static class RaylibDesktop
             if (!ExportImage(image, file))
             {
                 Log.Error($"The screen could not be saved to {file}");
+                return false;
             }
+            return true;
         }
         finally
         {
@@ -163,20 +201,21 @@ public static class RaylibDesktop
         }
     }
 
-    /// <summary>Captures asked for during a frame, saved once that frame is drawn.</summary>
+    /// <summary>Captures asked for during a frame, saved once that frame is drawn, each then told how it went.</summary>
     private sealed class PendingCaptures : IScreenCapture
     {
-        private readonly List<string> paths = [];
+        private readonly List<(string Path, Action<bool> Written)> pending = [];
 
-        public void Capture(string path) => paths.Add(path);
+        public void Capture(string path, Action<bool> written) => pending.Add((path, written));
 
         public void SaveAll()
         {
-            foreach (var path in paths)
+            foreach (var (path, written) in pending)
             {
-                RaylibDesktop.Capture(path);
+                // A failed capture is logged; the screen that asked goes on without its picture.
+                written(RaylibDesktop.Capture(path));
             }
-            paths.Clear();
+            pending.Clear();
         }
     }
 
@@ -184,7 +223,6 @@ public static class RaylibDesktop
     private sealed class WindowState(GameEngine engine)
     {
         private bool focused = true;
-        private bool away;
 
         public void Update()
         {
@@ -196,11 +234,11 @@ public static class RaylibDesktop
                 focused = nowFocused;
                 engine.SetApplicationFocus(focused);
             }
+            // Against the engine's state: typing may already have brought the program back.
             var nowAway = IsWindowMinimized() || !nowFocused;
-            if (nowAway != away)
+            if (nowAway != engine.ApplicationPaused)
             {
-                away = nowAway;
-                engine.SetApplicationPause(away);
+                engine.SetApplicationPause(nowAway);
             }
         }
     }

@@ -56,6 +56,41 @@ internal sealed class RaylibInput(GameEngine engine)
     private void DrainPointer(TimeSpan now)
     {
         var mouse = GetMousePosition();
+        if (MouseButtonEvents.Installed)
+        {
+            DrainButtonEvents(now);
+            MoveTo(mouse, now);
+        }
+        else
+        {
+            DrainButtonStates(mouse, now);
+        }
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            engine.PushPointer(new PointerEvent(PointerEventKind.Scroll, mouse, now, new Vector2(0, wheel)));
+        }
+        lastMouse = mouse;
+    }
+
+    /// <summary>Each press and release of the left button since the last poll, in order, each where it happened.</summary>
+    private void DrainButtonEvents(TimeSpan now)
+    {
+        while (MouseButtonEvents.TryTake(out var e))
+        {
+            if (e.Button != (int)MouseButton.Left)
+            {
+                continue;
+            }
+            MoveTo(e.Position, now);
+            engine.PushPointer(new PointerEvent(e.Pressed ? PointerEventKind.Press : PointerEventKind.Release, e.Position, now));
+            EventCount++;
+        }
+    }
+
+    /// <summary>Without the button events, raylib's state at this poll: a press and release within one poll is not seen.</summary>
+    private void DrainButtonStates(Vector2 mouse, TimeSpan now)
+    {
         if (IsMouseButtonPressed(MouseButton.Left))
         {
             engine.PushPointer(new PointerEvent(PointerEventKind.Press, mouse, now));
@@ -68,11 +103,14 @@ internal sealed class RaylibInput(GameEngine engine)
         {
             engine.PushPointer(new PointerEvent(PointerEventKind.Release, mouse, now));
         }
-        var wheel = GetMouseWheelMove();
-        if (wheel != 0)
+    }
+
+    private void MoveTo(Vector2 position, TimeSpan now)
+    {
+        if (position != lastMouse)
         {
-            engine.PushPointer(new PointerEvent(PointerEventKind.Scroll, mouse, now, new Vector2(0, wheel)));
+            engine.PushPointer(new PointerEvent(PointerEventKind.Move, position, now));
+            lastMouse = position;
         }
-        lastMouse = mouse;
     }
 }

@@ -93,7 +93,8 @@ internal sealed class RaylibRenderer(GameEngine engine, GlyphAtlas glyphs, Textu
         {
             var count = RoundedOutline(r, radii, fan, 0);
             fan[count] = fan[0];
-            DrawSplineLinear(fan, count + 1, command.OutlineWidth * pixelsPerUnit, ToRaylib(command.OutlineColor));
+            // Thinner than a pixel, a side can fall between pixel centres and vanish: at least one pixel.
+            DrawSplineLinear(fan, count + 1, Math.Max(1, command.OutlineWidth * pixelsPerUnit), ToRaylib(command.OutlineColor));
         }
     }
 

@@ -1,3 +1,4 @@
+
 namespace Tapora.Server;
 
 /// <summary>The host's data folder on this machine: one for every copy and profile of the program, apart from theirs.</summary>
@@ -13,5 +14,13 @@ public static class HostDataFolder
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(root, Name);
+    }
+
+    /// <summary>Makes the folder private to the user (0700) and returns its full path; its files are made 0600 by their owners.</summary>
+    public static string Prepare(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        HostFiles.EnsureFolder(full);
+        return full;
     }
 }

@@ -1,36 +1,58 @@
-using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server;
 
 /// <summary>
-/// How a starting copy of the program gets its services host: the host named on its command line,
-/// else the one that answers at the local address, else one it starts there itself (stopped when
-/// the link is disposed). The search runs in the background; <see cref="Address"/> tells its end.
+/// How a copy of the program reaches its services host: the host named on its command line (over
+/// TCP), else the machine's own host on the user's socket, started as a process of its own when none
+/// answers there, and started again when it has stopped (it stops after a while without calls). The
+/// first search runs in the background; <see cref="Address"/> tells its end.
 /// </summary>
 public sealed class ServicesLink : IAsyncDisposable
 {
-    /// <summary>The local address every copy on the machine looks at first.</summary>
-    public static readonly Uri DefaultAddress = new("http://127.0.0.1:47615/");
-
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
 
-    private ServicesHost? started;
+    private readonly string? socketPath;
+    private readonly IHostLauncher? launcher;
+    private readonly SocketsHttpHandler? socketHandler;
+    private readonly SemaphoreSlim starting = new(1, 1);
+    private readonly IServiceLog log;
 
-    private ServicesLink(Func<ServicesLink, Task<Uri?>> find) => Address = Task.Run(() => find(this));
+    private ServicesLink(Func<ServicesLink, Task<Uri?>> find, IServiceLog log, string? socketPath = null, IHostLauncher? launcher = null)
+    {
+        this.log = log;
+        this.socketPath = socketPath;
+        this.launcher = launcher;
+        if (socketPath is not null)
+        {
+            socketHandler = UnixSocketTransport.Create(socketPath, EnsureHostAsync);
+        }
+        Address = Task.Run(() => find(this));
+    }
 
     /// <summary>The host's address once found or started; null when none could be had (the program goes on offline).</summary>
     public Task<Uri?> Address { get; }
 
-    /// <summary>The host this copy started, if it started one.</summary>
-    public ServicesHost? StartedHost => started;
+    /// <summary>The handler that carries calls to the host: the socket's; null over TCP (the platform's own).</summary>
+    public HttpMessageHandler? Handler => socketHandler;
 
     /// <summary>Uses the host at <paramref name="server"/>, and only that one.</summary>
-    public static ServicesLink To(Uri server) => new(_ => Named(server));
+    public static ServicesLink To(Uri server, IServiceLog log) => new(link => link.NamedAsync(server), log);
 
-    /// <summary>Uses the host answering at <paramref name="local"/>, or starts one there with its data in <paramref name="dataFolder"/>.</summary>
-    public static ServicesLink FindOrStart(Uri local, string dataFolder) => new(link => link.FindOrStartAsync(local, dataFolder));
+    /// <summary>Uses the host on <paramref name="socketPath"/>, started through <paramref name="launcher"/> whenever none answers there.</summary>
+    public static ServicesLink Local(string socketPath, IHostLauncher launcher, IServiceLog log) =>
+        new(link => link.FindOrStartAsync(), log, socketPath, launcher);
 
+    /// <summary>No host: every call fails as a network failure.</summary>
+    public static ServicesLink Offline(string reason, IServiceLog log) => new(link =>
+    {
+        link.log.Warning($"{reason} Online features stay offline.");
+        return Task.FromResult<Uri?>(null);
+    }, log);
+
+    /// <summary>Lets the host be: it serves the other copies and stops by itself once none calls.</summary>
     public async ValueTask DisposeAsync()
     {
         try
@@ -39,57 +61,83 @@ public sealed class ServicesLink : IAsyncDisposable
         }
         finally
         {
-            if (started is not null)
-            {
-                await started.DisposeAsync().ConfigureAwait(false);
-            }
+            socketHandler?.Dispose();
         }
     }
 
-    private static async Task<Uri?> Named(Uri server)
+    private async Task<Uri?> NamedAsync(Uri server)
     {
-        if (!await CloudEndpoint.ProbeAsync(server, ProbeTimeout).ConfigureAwait(false))
+        if (!await HealthProbe.ProbeAsync(server, ProbeTimeout).ConfigureAwait(false))
         {
-            Log.Warning($"No services host answers at {server}; online features stay offline until it does.");
+            log.Warning($"No services host answers at {server}; online features stay offline until it does.");
         }
         return server;
     }
 
-    private async Task<Uri?> FindOrStartAsync(Uri local, string dataFolder)
+    private async Task<Uri?> FindOrStartAsync()
     {
-        if (await CloudEndpoint.ProbeAsync(local, ProbeTimeout).ConfigureAwait(false))
+        if (await EnsureHostAsync(CancellationToken.None).ConfigureAwait(false))
         {
-            Log.Info($"Using the services host at {local}");
-            return local;
+            return HostSocket.RequestAddress;
         }
-        try
-        {
-            started = await ServicesHost.StartAsync(new ServicesHostOptions { Address = local, DataFolder = dataFolder }).ConfigureAwait(false);
-            return started.Address;
-        }
-        catch (Exception e)
-        {
-            // Most often another copy started its host there a moment ago; any other failure leaves the program offline.
-            if (await AnswersSoon(local).ConfigureAwait(false))
-            {
-                Log.Info($"Using the services host another copy started at {local}");
-                return local;
-            }
-            Log.Warning($"No services host could be started at {local} ({e.Message}); online features stay offline.");
-            return null;
-        }
+        log.Warning($"No services host could be had on {socketPath}; online features stay offline.");
+        return null;
     }
 
-    private static async Task<bool> AnswersSoon(Uri local)
+    /// <summary>Makes sure a host answers on the socket, starting one when none does; false when none could be had.</summary>
+    private async Task<bool> EnsureHostAsync(CancellationToken cancellationToken)
     {
-        for (var attempt = 0; attempt < 3; attempt++)
+        await starting.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
         {
-            if (await CloudEndpoint.ProbeAsync(local, ProbeTimeout).ConfigureAwait(false))
+            if (await AnswersAsync().ConfigureAwait(false))
             {
                 return true;
             }
-            await Task.Delay(200).ConfigureAwait(false);
+            if (!launcher!.Launch(socketPath!))
+            {
+                return false;
+            }
+            var deadline = DateTime.UtcNow + StartTimeout;
+            while (DateTime.UtcNow < deadline)
+            {
+                if (await AnswersAsync().ConfigureAwait(false))
+                {
+                    log.Info($"Services host started on {socketPath}");
+                    return true;
+                }
+                if (launcher.LaunchedHostEnded)
+                {
+                    // It found another host starting there a moment before it; that one answers soon.
+                    return await AnswersSoonAsync(cancellationToken).ConfigureAwait(false);
+                }
+                await Task.Delay(PollInterval, cancellationToken).ConfigureAwait(false);
+            }
+            return false;
+        }
+        finally
+        {
+            starting.Release();
+        }
+    }
+
+    private async Task<bool> AnswersSoonAsync(CancellationToken cancellationToken)
+    {
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            if (await AnswersAsync().ConfigureAwait(false))
+            {
+                return true;
+            }
+            await Task.Delay(PollInterval * 4, cancellationToken).ConfigureAwait(false);
         }
         return false;
+    }
+
+    private async Task<bool> AnswersAsync()
+    {
+        // A probe of its own that never starts a host (the link's handler would).
+        using var probe = UnixSocketTransport.Create(socketPath!);
+        return await HealthProbe.ProbeAsync(HostSocket.RequestAddress, ProbeTimeout, probe).ConfigureAwait(false);
     }
 }

@@ -3,7 +3,7 @@ using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests;
 
@@ -31,7 +31,7 @@ public sealed class TestHost : IAsyncDisposable
     {
         var data = folder ?? Directory.CreateTempSubdirectory("tapora-services-test-").FullName;
         // A light work factor: these tests sign in often; the hashing itself is the same.
-        var host = await ServicesHost.StartAsync(new ServicesHostOptions { DataFolder = data, PasswordIterations = 1_000 });
+        var host = await ServicesHost.StartAsync(new ServicesHostOptions { DataFolder = data, PasswordIterations = 1_000, Log = new RecordedLog() });
         return new TestHost(host, data, ownsFolder: folder is null);
     }
 

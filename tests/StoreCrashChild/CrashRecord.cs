@@ -2,10 +2,19 @@ using System.Globalization;
 
 namespace Tapora.StoreCrashChild;
 
-/// <summary>The keys and values of record i, shared by the writing child and the checking test.</summary>
+/// <summary>What the writing child writes (the keys and values of record i, the figures of an abandoned play), shared with the checking tests.</summary>
 public static class CrashRecord
 {
     public const int PaddingLength = 3000;
+
+    /// <summary>The word set and the figures of every abandoned play the child books.</summary>
+    public const string AbandonedWordtype = "tango";
+
+    public const float AbandonedSec = 12;
+
+    public const int AbandonedKanaTypeCnt = 30;
+
+    public const int AbandonedMissCnt = 2;
 
     public static string IntKey(int i) => "n" + Text(i);
 

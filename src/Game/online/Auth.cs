@@ -1,7 +1,7 @@
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Services;
-using Tapora.Platform.Services.Cloud;
 
 namespace Tapora.Game.Online;
 

@@ -1,6 +1,7 @@
+using Tapora.Game.Online.Cloud;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Services;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Game.Online;
 

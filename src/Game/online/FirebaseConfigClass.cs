@@ -1,9 +1,9 @@
 using System.Globalization;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Shell;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Services;
-using Tapora.Platform.Services.Cloud;
 
 namespace Tapora.Game.Online;
 

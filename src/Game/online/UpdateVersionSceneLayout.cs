@@ -13,7 +13,7 @@ public static class UpdateVersionSceneLayout
     {
         var canvas = new SceneObject("Canvas");
         Canvas.On(canvas);
-        Box("Background", canvas, 0, 0, DesignScreen.CanvasWidth, DesignScreen.CanvasHeight, new Color(0.96f, 0.97f, 1f, 1));
+        Box("Background", canvas, 0, 0, DesignScreen.CanvasWidth, DesignScreen.CanvasHeight, new Color(0.96f, 0.97f, 1f, 1)).AddComponent<StretchToParent>();
 
         Text("Title", canvas, 0, 500, 1000, 160, "アップデートのお知らせ", 80);
         Text("Message", canvas, 0, 170, 980, 400,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Online;
 
@@ -29,8 +30,27 @@ public static class UpdateVersionUtil
     /// Whether the title must send the user to the update screen: only when both versions are valid
     /// and the app's is strictly older than the configured one.
     /// </summary>
-    public static bool IsUpdateRequired(string appVersion, string updateVersion) =>
-        GetVersion(appVersion) is { } app && GetVersion(updateVersion) is { } update && app < update;
+    /// <remarks>A version that cannot be read ends the check with one line saying which; an update version never configured ("") ends it quietly.</remarks>
+    public static bool IsUpdateRequired(string appVersion, string updateVersion)
+    {
+        if (GetVersion(appVersion) is not { } app)
+        {
+            Log.Warning($"Update check: the app's version \"{Excerpt(appVersion)}\" is not three dot-separated whole numbers; no update check is made.");
+            return false;
+        }
+        if (GetVersion(updateVersion) is not { } update)
+        {
+            if (updateVersion.Length > 0)
+            {
+                Log.Warning($"Update check: the configured update_version \"{Excerpt(updateVersion)}\" is not three dot-separated whole numbers; it is ignored.");
+            }
+            return false;
+        }
+        return app < update;
+    }
+
+    /// <summary>The start of a configured text, enough to recognise it in a log line.</summary>
+    private static string Excerpt(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     private static bool TryPart(string part, out int number) =>
         int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out number);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using static Tapora.Platform.Ui.LayoutKit;
@@ -9,12 +10,19 @@ public static class ShellLayout
 {
     public static readonly Color BackgroundColor = new(0.93f, 0.96f, 0.99f, 1);
 
-    /// <summary>A root "Canvas" of the design size over a "BackgroundImage" larger than the canvas, so its drift never shows an edge.</summary>
+    /// <summary>Canvas units the background reaches past the canvas on each axis, so its drift never shows an edge.</summary>
+    public const float BackgroundMargin = 1200;
+
+    /// <summary>
+    /// A root "Canvas" over a "BackgroundImage" larger than the canvas on every window shape, so the background
+    /// reaches the window's edges and its drift never shows one.
+    /// </summary>
     public static SceneObject Canvas()
     {
         var canvas = new SceneObject("Canvas");
         Platform.Ui.Canvas.On(canvas);
-        Box(AbstractScene.BackgroundImageName, canvas, -120, -120, DesignScreen.CanvasWidth + 1200, DesignScreen.CanvasHeight + 1200, BackgroundColor);
+        var background = Box(AbstractScene.BackgroundImageName, canvas, -120, -120, DesignScreen.CanvasWidth + BackgroundMargin, DesignScreen.CanvasHeight + BackgroundMargin, BackgroundColor);
+        background.AddComponent<StretchToParent>().Margin = new Vector2(BackgroundMargin);
         return canvas;
     }
 
@@ -23,12 +31,25 @@ public static class ShellLayout
     {
         var o = Box(name, parent, x, y, width, height, Color.White);
         o.AddComponent<Button>();
-        var label = Caption("Text", o, 0, 0, width, height, text, 54);
+        ButtonCaption(o, text, 54, key: key);
+        return o;
+    }
+
+    /// <summary>
+    /// A button's child "Text": one line, clear of the button's border (and of a pill's round ends), made
+    /// smaller where a language's caption is too long; <paramref name="key"/> makes it follow the loaded table.
+    /// </summary>
+    public static Label ButtonCaption(SceneObject button, string text, float size, Color? ink = null, string? key = null)
+    {
+        var inset = Math.Max(16, button.Size.Y * 0.25f);
+        var label = Caption("Text", button, 0, 0, button.Size.X - (2 * inset), button.Size.Y, text, size, ink);
+        label.Wrap = false;
+        label.ShrinkToFit = true;
         if (key is not null)
         {
-            label.SceneObject.AddComponent<LocalizedText>().key = key;
+            LocalizedText.On(label, key);
         }
-        return o;
+        return label;
     }
 
     /// <summary>The return button every screen has at the top left, clear of a bottom banner.</summary>

@@ -23,6 +23,8 @@ public static class StorageFailureNotice
         Canvas.On(root, sortingOrder: 100);
         SceneObject.DontDestroyOnLoad(root);
         var band = Box("Band", root, 0, 880, DesignScreen.CanvasWidth, 150, new Color(0.75f, 0.1f, 0.1f, 0.95f));
+        // As wide as the window, which is wider than the canvas in landscape.
+        band.AddComponent<StretchToParent>().Height = false;
         Caption("Text", band, 0, 0, 1000, 140, message, 40, Color.White).SetPlainText(message);
         SceneObject.Destroy(root, Seconds);
     });

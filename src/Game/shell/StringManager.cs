@@ -17,16 +17,18 @@ public sealed class StringManager
     public readonly string packageName;
     public readonly string appName = "タポラ";
     public readonly string appNameEn = "Tapora";
-    public readonly string domainUrl = WebAddresses.Learning;
+    public readonly string domainUrl;
     public readonly string hashTag = "#tapora";
 
     private StringManager()
     {
         ver = Application.Version;
         packageName = Application.Identifier;
+        var web = WebAddresses.OfRun;
+        domainUrl = web.Learning;
         if (packageName == PACKAGE_NAME_VESORA)
         {
-            domainUrl = WebAddresses.Battle;
+            domainUrl = web.Battle;
             appName = "ヴェソラ";
             appNameEn = "Vesora";
             hashTag = "#vesora";

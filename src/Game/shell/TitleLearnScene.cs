@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tapora.Game.Online;
 using Tapora.Game.Store;
@@ -23,6 +24,9 @@ public sealed class TitleLearnScene : AbstractScene
     public SceneObject? playButton;
     public EngineStopwatch? sw;
     public PandaAnimationImage? animationImage;
+
+    /// <summary>The longest news the title shows: a few screens of its box.</summary>
+    public const int MaxNewsLength = 4000;
 
     private bool moving;
 
@@ -151,7 +155,29 @@ public sealed class TitleLearnScene : AbstractScene
         {
             return;
         }
-        news.SetPlainText(firebaseConfig.GetNews().Replace("[kaigyo]", "\r\n", StringComparison.Ordinal));
+        // The news is the maker's own text, like the program's: its colour tags are colours.
+        news.RichText = true;
+        news.Text = NewsText(firebaseConfig.GetNews());
+    }
+
+    /// <summary>
+    /// The news as the title shows it: "[kaigyo]" as a line break, and no longer than
+    /// <see cref="MaxNewsLength"/> characters (cut whole, never inside a character).
+    /// </summary>
+    public static string NewsText(string configured)
+    {
+        var news = configured.Replace("[kaigyo]", "\r\n", StringComparison.Ordinal);
+        if (news.Length <= MaxNewsLength)
+        {
+            return news;
+        }
+        var cut = MaxNewsLength;
+        if (char.IsHighSurrogate(news[cut - 1]))
+        {
+            cut--;
+        }
+        Log.Warning($"Title news: {news.Length.ToString(CultureInfo.InvariantCulture)} characters; the first {cut.ToString(CultureInfo.InvariantCulture)} are shown.");
+        return news[..cut] + "…";
     }
 
     public void AnimationShakeDefaultButton()
@@ -198,7 +224,7 @@ public sealed class TitleLearnScene : AbstractScene
         var updateVersion = config.GetUpdateVersion();
         Log.Debug("OnResponseFirebase Success " + type);
         Log.Debug("firebase ver=" + updateVersion);
-        StoreDeliveredWords(config);
+        WordDelivery.Store(config.GetWordsJson(), config.GetCloudWordUseFlag(), config.GetWordDetailJson);
         if (!IsAlive)
         {
             return;
@@ -210,42 +236,6 @@ public sealed class TitleLearnScene : AbstractScene
         {
             RemoveAdmobBanner();
             PageManager.Instance.LoadingScene("UpdateVersionScene");
-        }
-    }
-
-    /// <summary>
-    /// Stores the delivered catalogue and word lists only when they parse and hold rows, so a missing key (read
-    /// as "") never blanks a good list; the cloud-word switch is stored before the catalogue drives the list loop.
-    /// </summary>
-    private static void StoreDeliveredWords(FirebaseConfigClass config)
-    {
-        var catalogue = config.GetWordsJson();
-        var words = new WordDao();
-        if (WordDao.HasRows(catalogue))
-        {
-            words.SetWordsJson(catalogue);
-        }
-        else
-        {
-            Log.Warning("OnResponseFirebase: the delivered catalogue holds no row; the stored one is kept");
-        }
-        var cloudWords = config.GetCloudWordUseFlag();
-        Pref.SetCloudWordUseFlag(cloudWords);
-        if (!cloudWords)
-        {
-            return;
-        }
-        foreach (var row in new WordDao().FindAll().Where(r => r.TakesCloudList))
-        {
-            var list = config.GetWordDetailJson(row.type);
-            if (WordDetailDao.HasRows(list))
-            {
-                new WordDetailDao(row.type).SetWordJson(list);
-            }
-            else
-            {
-                Log.Warning("OnResponseFirebase: the delivered word list of " + row.type + " holds no row; the stored one is kept");
-            }
         }
     }
 

@@ -22,8 +22,12 @@ public static class TitleSceneLayout
         new SceneObject("ObjScript");
         new SceneObject(TitleSceneBgmAudio.BgmObjectName).AddComponent<TitleSceneBgmAudio>();
         var canvas = ShellLayout.Canvas();
+        // Wider than the canvas on every shape, so its rounded ends stay out of view.
         var head = Box("BackgroundHeadImage", canvas, 0, 760, DesignScreen.CanvasWidth * 1.6f, 420, new Color(0.82f, 0.88f, 0.98f, 1));
         head.GetComponent<Image>()!.CornerRadii = new Vector4(0, 0, 200, 200);
+        var headStretch = head.AddComponent<StretchToParent>();
+        headStretch.Height = false;
+        headStretch.Margin = new Vector2(DesignScreen.CanvasWidth * 0.6f, 0);
 
         BuildTaporaPanel(canvas);
         BuildVesoraPanel(canvas);
@@ -41,7 +45,7 @@ public static class TitleSceneLayout
 
         var version = Box("Image", panel, 400, 900, 220, 60, new Color(1, 1, 1, 0));
         Caption("VerText", version, 0, 0, 220, 60, "v.", 32, Faint);
-        RoundButton("SettingButton", panel, -420, 880, 190, 90, "設定", Color.White, Ink, 36, "setting");
+        RoundButton("SettingButton", panel, -385, 880, 260, 90, "設定", Color.White, Ink, 36, "setting");
 
         // The centred title banner (a medium rectangle, about 780 × 650 canvas units) covers y −330 to +330:
         // the panda stands above it, the play button, the other buttons and the news below it.
@@ -81,7 +85,7 @@ public static class TitleSceneLayout
     {
         var o = Box(name, parent, x, y, width, height, fill);
         o.AddComponent<Button>();
-        LocalizedText.On(Caption("Text", o, 0, 0, width, height, text, size, ink), textKey);
+        ShellLayout.ButtonCaption(o, text, size, ink, textKey);
         return o;
     }
 }

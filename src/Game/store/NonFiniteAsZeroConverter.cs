@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tapora.Platform.Engine;
@@ -5,22 +7,24 @@ using Tapora.Platform.Engine;
 namespace Tapora.Game.Store;
 
 /// <summary>
-/// JSON has no NaN or infinity, and a list that cannot be written would be lost: such a float is
-/// stored as 0, with a log line.
+/// JSON has no NaN or infinity, and a list that cannot be written would be lost: such a number is
+/// stored as 0, with a log line. Finite numbers are read and written as the serializer's own
+/// converter for the type does.
 /// </summary>
-internal sealed class NonFiniteAsZeroConverter : JsonConverter<float>
+internal sealed class NonFiniteAsZeroConverter<T>(JsonConverter<T> standard) : JsonConverter<T>
+    where T : struct, IFloatingPointIeee754<T>
 {
-    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        reader.GetSingle();
+    public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        standard.Read(ref reader, typeToConvert, options);
 
-    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options)
+    public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options)
     {
-        if (float.IsFinite(value))
+        if (T.IsFinite(value))
         {
-            writer.WriteNumberValue(value);
+            standard.Write(writer, value, options);
             return;
         }
-        Log.Warning($"A {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} float was stored as 0.");
-        writer.WriteNumberValue(0f);
+        Log.Warning($"A {value.ToString(null, CultureInfo.InvariantCulture)} number was stored as 0.");
+        standard.Write(writer, T.Zero, options);
     }
 }

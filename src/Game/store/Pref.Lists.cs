@@ -31,8 +31,9 @@ public static partial class Pref
 
     /// <summary>
     /// Replaces the whole list under <paramref name="key"/>. A stored text that could not be read
-    /// whole is first kept under "&lt;key&gt;-unreadable-&lt;unix seconds&gt;", in the same
-    /// transaction; when the stored text cannot even be looked at, nothing is written.
+    /// whole, or a value of another kind, is first kept under "&lt;key&gt;-unreadable-&lt;unix
+    /// seconds&gt;", in the same transaction; when the stored value cannot even be looked at,
+    /// nothing is written.
     /// </summary>
     public static void SetListObject<T>(string key, List<T> list)
     {
@@ -42,16 +43,16 @@ public static partial class Pref
 
         var store = Store;
         using var batch = store.Batch();
-        if (!store.TryReadString(key, out var old))
+        if (!store.TryReadString(key, out var old, out var otherKind))
         {
             Log.Error($"SetListObject {key}: the stored list could not be read, so it was not overwritten.");
             return;
         }
-        if (!string.IsNullOrEmpty(old) && old != text && StoredListText.Read<T>(key, old).Damaged)
+        if (otherKind || (!string.IsNullOrEmpty(old) && old != text && StoredListText.Read<T>(key, old).Damaged))
         {
             var aside = UnusedRescueKey(key);
-            store.SetString(aside, old);
-            Log.Warning($"Stored list {key} was not readable whole; its text was kept under {aside} before the write.");
+            store.CopyValue(key, aside);
+            Log.Warning($"Stored list {key} was not readable whole; its value was kept under {aside} before the write.");
         }
         store.SetString(key, text);
         batch.Commit();

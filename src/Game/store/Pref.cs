@@ -77,9 +77,6 @@ public static partial class Pref
 
     private static readonly Ambient<Random> random = new("random source");
 
-    /// <summary>Sets the random source of the guest names for the whole process (the engine's).</summary>
-    public static void SetProcessRandom(Random? source) => random.SetProcessValue(source);
-
     /// <summary>Uses <paramref name="source"/> for guest names in this execution flow (a seeded one in tests).</summary>
     public static IDisposable UseRandom(Random source) => random.BeginScope(source);
 

@@ -37,6 +37,29 @@ internal sealed class RecordList<T>(Func<List<T>> read, Action<List<T>> write)
         write(read().Select(stored => string.Equals(keyOf(stored), key, StringComparison.Ordinal) ? row : stored).ToList());
     }
 
+    /// <summary>
+    /// Changes the first row of <paramref name="key"/> through <paramref name="change"/>, or a new row from
+    /// <paramref name="create"/> when there is none (an empty key has none), then tags it and writes it:
+    /// in place of every stored row of the key, or appended.
+    /// </summary>
+    /// <returns>The row as written, and whether it replaced stored rows.</returns>
+    public (T Row, bool Replaced) Upsert(string key, Func<T, string> keyOf, Func<T> create, Action<T> change)
+    {
+        var rows = read();
+        var found = key.Length > 0 ? rows.FirstOrDefault(r => string.Equals(keyOf(r), key, StringComparison.Ordinal)) : null;
+        var row = found ?? create();
+        change(row);
+        row.Tag();
+        if (found is null)
+        {
+            rows.Add(row);
+            write(rows);
+            return (row, false);
+        }
+        write(rows.Select(stored => string.Equals(keyOf(stored), key, StringComparison.Ordinal) ? row : stored).ToList());
+        return (row, true);
+    }
+
     public int Cnt() => read().Count;
 
     /// <summary>All rows by a text key descending (ordinal, so digit keys go latest first); equal keys in stored order.</summary>

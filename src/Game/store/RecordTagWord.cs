@@ -15,9 +15,6 @@ public static class RecordTagWord
 
     internal static string Current => current.ValueOrNull ?? BuiltIn;
 
-    /// <summary>Sets the word for the whole process; null goes back to the built-in one.</summary>
-    public static void SetProcessWord(string? word) => current.SetProcessValue(string.IsNullOrEmpty(word) ? null : word);
-
     /// <summary>Uses <paramref name="word"/> in this execution flow until the scope is disposed.</summary>
     public static IDisposable BeginScope(string word) => current.BeginScope(word);
 }

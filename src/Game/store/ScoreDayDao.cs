@@ -24,6 +24,10 @@ public sealed class ScoreDayDao
 
     public void Add(ScoreDay score) => List.Add(score);
 
+    /// <summary>Changes the row of the day <paramref name="yyyymmdd"/>, made when there is none, and stores it.</summary>
+    public void Upsert(string yyyymmdd, Action<ScoreDay> change) =>
+        List.Upsert(yyyymmdd, s => s.yyyymmdd, () => new ScoreDay { yyyymmdd = yyyymmdd }, change);
+
     /// <summary>Replaces the rows of the day; nothing happens when the row's own key is not <paramref name="yyyymmdd"/>.</summary>
     public void UpdateByYyyymmdd(ScoreDay updScore, string yyyymmdd) => List.UpdateByKey(updScore, yyyymmdd, s => s.yyyymmdd);
 }

@@ -23,12 +23,27 @@ public sealed class ScoreDayTotalDao
     {
         if (updScore.yyyymmdd == yyyymmdd)
         {
-            Log.Debug("ScoreDayTotalDao UpdateByYyyymmdd=" + yyyymmdd);
-            Log.Debug("ScoreDayTotalDao UpdateByYyyymmdd totalSec=" + updScore.totalSec.ToString(CultureInfo.InvariantCulture));
-            Log.Debug("ScoreDayTotalDao UpdateByYyyymmdd count=" + List.Cnt().ToString(CultureInfo.InvariantCulture));
+            LogUpdate(updScore, yyyymmdd);
         }
         List.UpdateByKey(updScore, yyyymmdd, s => s.yyyymmdd);
     }
 
+    /// <summary>Changes the total of the day <paramref name="yyyymmdd"/>, made when there is none, and stores it.</summary>
+    public void Upsert(string yyyymmdd, Action<ScoreDayTotal> change)
+    {
+        var (row, replaced) = List.Upsert(yyyymmdd, s => s.yyyymmdd, () => new ScoreDayTotal { yyyymmdd = yyyymmdd }, change);
+        if (replaced)
+        {
+            LogUpdate(row, yyyymmdd);
+        }
+    }
+
     public int Cnt() => List.Cnt();
+
+    private static void LogUpdate(ScoreDayTotal row, string yyyymmdd)
+    {
+        Log.Debug("ScoreDayTotalDao UpdateByYyyymmdd=" + yyyymmdd);
+        Log.Debug("ScoreDayTotalDao UpdateByYyyymmdd totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("ScoreDayTotalDao UpdateByYyyymmdd count=" + List.Cnt().ToString(CultureInfo.InvariantCulture));
+    }
 }

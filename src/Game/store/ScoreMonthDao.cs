@@ -24,6 +24,10 @@ public sealed class ScoreMonthDao
 
     public void Add(ScoreMonth score) => List.Add(score);
 
+    /// <summary>Changes the row of the month <paramref name="yyyymm"/>, made when there is none, and stores it.</summary>
+    public void Upsert(string yyyymm, Action<ScoreMonth> change) =>
+        List.Upsert(yyyymm, s => s.yyyymm, () => new ScoreMonth { yyyymm = yyyymm }, change);
+
     /// <summary>Replaces the rows of the month; nothing happens when the row's own key is not <paramref name="yyyymm"/>.</summary>
     public void UpdateByYyyymm(ScoreMonth updScore, string yyyymm) => List.UpdateByKey(updScore, yyyymm, s => s.yyyymm);
 }

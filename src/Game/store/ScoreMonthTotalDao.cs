@@ -27,5 +27,14 @@ public sealed class ScoreMonthTotalDao
         List.UpdateByKey(updScore, yyyymm, s => s.yyyymm);
     }
 
+    /// <summary>Changes the total of the month <paramref name="yyyymm"/>, made when there is none, and stores it.</summary>
+    public void Upsert(string yyyymm, Action<ScoreMonthTotal> change)
+    {
+        if (List.Upsert(yyyymm, s => s.yyyymm, () => new ScoreMonthTotal { yyyymm = yyyymm }, change).Replaced)
+        {
+            Log.Debug("ScoreMonthTotalDao UpdateByYyyymm=" + yyyymm);
+        }
+    }
+
     public int Cnt() => List.Cnt();
 }

@@ -11,6 +11,18 @@ namespace Tapora.Game.Store;
 /// </summary>
 public sealed class ScoreSaveUseCase
 {
+    /// <summary>Books the whole abandoned play: the four steps below, in order, stored together or not at all.</summary>
+    public void RetrySave()
+    {
+        // Five lists: a kill between them must not leave a total that counts the play beside rows that do not.
+        using var batch = Pref.Batch();
+        ScoreTotalRetrySave();
+        ScoreTotalDayMonthRetrySave();
+        ScoreDayRetrySave();
+        ScoreMonthRetrySave();
+        batch.Commit();
+    }
+
     /// <summary>Adds the time, characters and misses and one abandoned play to the word set's total and to its counters since the last best.</summary>
     public void ScoreTotalRetrySave()
     {
@@ -64,21 +76,12 @@ public sealed class ScoreSaveUseCase
         {
             return;
         }
-        var key = UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now());
-        var dao = new ScoreDayDao();
-        var found = dao.FindRowByYyyymmdd(key);
-        var row = found is { yyyymmdd.Length: > 0 } ? found : new ScoreDay { yyyymmdd = key };
-        row.retryCnt += 1;
-        row.totalSec += sm.sec;
-        Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
-        if (row == found)
+        new ScoreDayDao().Upsert(UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now()), row =>
         {
-            dao.UpdateByYyyymmdd(row, key);
-        }
-        else
-        {
-            dao.Add(row);
-        }
+            row.retryCnt += 1;
+            row.totalSec += sm.sec;
+            Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
+        });
     }
 
     /// <summary>Adds the time and one abandoned play (nothing else) to the word set's row of this month.</summary>
@@ -89,20 +92,11 @@ public sealed class ScoreSaveUseCase
         {
             return;
         }
-        var key = UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now());
-        var dao = new ScoreMonthDao();
-        var found = dao.FindRowByYyyymm(key);
-        var row = found is { yyyymm.Length: > 0 } ? found : new ScoreMonth { yyyymm = key };
-        row.retryCnt += 1;
-        row.totalSec += sm.sec;
-        Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
-        if (row == found)
+        new ScoreMonthDao().Upsert(UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now()), row =>
         {
-            dao.UpdateByYyyymm(row, key);
-        }
-        else
-        {
-            dao.Add(row);
-        }
+            row.retryCnt += 1;
+            row.totalSec += sm.sec;
+            Log.Debug("score.totalSec=" + row.totalSec.ToString(CultureInfo.InvariantCulture));
+        });
     }
 }

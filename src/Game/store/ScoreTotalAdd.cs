@@ -13,46 +13,28 @@ public sealed class ScoreTotalAdd
     /// <summary>Adds the play to the total of the present local day, creating it when there is none.</summary>
     public void ExecDay(string wordtype, float sec, int kanaTypeCnt, int missCnt, int finishCntAdd, int retryCntAdd)
     {
-        var key = UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now());
-        var dao = new ScoreDayTotalDao();
-        var found = dao.FindRowByYyyymmdd(key);
-        var row = found is { yyyymmdd.Length: > 0 } ? found : new ScoreDayTotal { yyyymmdd = key };
-        row.unixtime = UnixTime.Now();
-        row.totalSec += sec;
-        row.totalKanaTypeCnt += kanaTypeCnt;
-        row.totalMissCnt += missCnt;
-        row.finishCnt += finishCntAdd;
-        row.retryCnt += retryCntAdd;
-        if (row == found)
+        new ScoreDayTotalDao().Upsert(UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now()), row =>
         {
-            dao.UpdateByYyyymmdd(row, key);
-        }
-        else
-        {
-            dao.Add(row);
-        }
+            row.unixtime = UnixTime.Now();
+            row.totalSec += sec;
+            row.totalKanaTypeCnt += kanaTypeCnt;
+            row.totalMissCnt += missCnt;
+            row.finishCnt += finishCntAdd;
+            row.retryCnt += retryCntAdd;
+        });
     }
 
     /// <summary>Adds the play to the total of the present local month, creating it when there is none.</summary>
     public void ExecMonth(string wordtype, float sec, int kanaTypeCnt, int missCnt, int finishCntAdd, int retryCntAdd)
     {
-        var key = UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now());
-        var dao = new ScoreMonthTotalDao();
-        var found = dao.FindRowByYyyymm(key);
-        var row = found is { yyyymm.Length: > 0 } ? found : new ScoreMonthTotal { yyyymm = key };
-        row.unixtime = UnixTime.Now();
-        row.totalSec += sec;
-        row.totalKanaTypeCnt += kanaTypeCnt;
-        row.totalMissCnt += missCnt;
-        row.finishCnt += finishCntAdd;
-        row.retryCnt += retryCntAdd;
-        if (row == found)
+        new ScoreMonthTotalDao().Upsert(UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now()), row =>
         {
-            dao.UpdateByYyyymm(row, key);
-        }
-        else
-        {
-            dao.Add(row);
-        }
+            row.unixtime = UnixTime.Now();
+            row.totalSec += sec;
+            row.totalKanaTypeCnt += kanaTypeCnt;
+            row.totalMissCnt += missCnt;
+            row.finishCnt += finishCntAdd;
+            row.retryCnt += retryCntAdd;
+        });
     }
 }

@@ -1,11 +1,14 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Tapora.Game.Words;
 
 namespace Tapora.Game.Store;
 
 /// <summary>
 /// How stored records become text: public fields by their own names in declared order, compact,
-/// numbers in the invariant form, floats in their shortest round-trip form.
+/// numbers in the invariant form, floats in their shortest round-trip form. A text stored as null
+/// reads as "", as every record's texts are never null.
 /// </summary>
 internal static class StoredJson
 {
@@ -14,6 +17,11 @@ internal static class StoredJson
         IncludeFields = true,
         // Only this program reads these texts; keep kana and names readable instead of \u-escaped.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        Converters = { new NonFiniteAsZeroConverter(), new NonFiniteDoubleAsZeroConverter() },
+        Converters =
+        {
+            new NonFiniteAsZeroConverter<float>(JsonMetadataServices.SingleConverter),
+            new NonFiniteAsZeroConverter<double>(JsonMetadataServices.DoubleConverter),
+            new NullAsEmptyStringConverter(),
+        },
     };
 }

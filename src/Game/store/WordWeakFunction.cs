@@ -132,21 +132,13 @@ public static class WordWeakFunction
         var sm = ScoreManager.Instance;
         var dao = new ScoreDayDao();
         dao.SetWordtype(sm.wordtype);
-        var key = UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now());
-        var found = dao.FindRowByYyyymmdd(key);
-        var row = found is { yyyymmdd.Length: > 0 } ? found : new ScoreDay { yyyymmdd = key };
-        row.totalSec += sm.sec;
-        row.totalKanaTypeCnt += sm.kanaTypeCnt;
-        row.totalMissCnt += sm.missCnt;
-        row.finishCnt += 1;
-        if (row == found)
+        dao.Upsert(UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now()), row =>
         {
-            dao.UpdateByYyyymmdd(row, key);
-        }
-        else
-        {
-            dao.Add(row);
-        }
+            row.totalSec += sm.sec;
+            row.totalKanaTypeCnt += sm.kanaTypeCnt;
+            row.totalMissCnt += sm.missCnt;
+            row.finishCnt += 1;
+        });
     }
 
     /// <summary>Counts a practice play into its word set's row of this month.</summary>
@@ -155,21 +147,13 @@ public static class WordWeakFunction
         var sm = ScoreManager.Instance;
         var dao = new ScoreMonthDao();
         dao.SetWordtype(sm.wordtype);
-        var key = UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now());
-        var found = dao.FindRowByYyyymm(key);
-        var row = found is { yyyymm.Length: > 0 } ? found : new ScoreMonth { yyyymm = key };
-        row.totalSec += sm.sec;
-        row.totalKanaTypeCnt += sm.kanaTypeCnt;
-        row.totalMissCnt += sm.missCnt;
-        row.finishCnt += 1;
-        if (row == found)
+        dao.Upsert(UnixTime.GetYYYYMMFromUnixTime(UnixTime.Now()), row =>
         {
-            dao.UpdateByYyyymm(row, key);
-        }
-        else
-        {
-            dao.Add(row);
-        }
+            row.totalSec += sm.sec;
+            row.totalKanaTypeCnt += sm.kanaTypeCnt;
+            row.totalMissCnt += sm.missCnt;
+            row.finishCnt += 1;
+        });
     }
 
     /// <summary>The weak-word screen's filter: a new list of the words whose reading starts and ends with different characters.</summary>

@@ -25,7 +25,12 @@ public sealed class PlayEndScene : AbstractScene
     {
         var sm = ScoreManager.Instance;
         var words = WordManager.Instance;
-        ExecWordWeak(sm, words);
+        // One step over several lists: stored together or not at all.
+        using (var batch = Pref.Batch())
+        {
+            ExecWordWeak(sm, words);
+            batch.Commit();
+        }
         if (words.weakFlag)
         {
             SceneManager.LoadScene("WordWeakScene");

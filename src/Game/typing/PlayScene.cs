@@ -34,7 +34,11 @@ public sealed class PlayScene : AbstractScene
     /// <summary>The app went to the background while the play was stopped by the stop button: it stays stopped on return.</summary>
     public bool pauseIgnore;
 
-    private bool left;
+    /// <summary>A leave asked for in this frame: acted on at the frame's end, unless the play finishes in the same frame.</summary>
+    private Action? pendingLeave;
+
+    /// <summary>The screen acted on the end of its play (a finish or a leave); nothing else may follow.</summary>
+    private bool ended;
 
     protected override void Awake()
     {
@@ -88,6 +92,13 @@ public sealed class PlayScene : AbstractScene
         typing.AddPlayEventCallback(PlayEventOnResponse);
         typing.AddPlayEventValueCallback(PlayEventValueOnResponse);
         Observable.EveryUpdate().Where(_ => GameInput.BackKeyDown).Subscribe(_ => OnClickReturn()).AddTo(this);
+        if (WordManager.Instance.weakFlag && !typing.HasWords)
+        {
+            // Practice with no weak word stored: nothing could be typed, so nothing is played and nothing booked.
+            Log.Warning("PlayScene: no weak word to practise; back to the weak-word list");
+            ended = true;
+            SceneManager.LoadScene("WordWeakScene");
+        }
     }
 
     protected override void OnApplicationPause(bool status)
@@ -119,21 +130,28 @@ public sealed class PlayScene : AbstractScene
     }
 
     /// <summary>Leaving by the window's close button ends the play as the return button does.</summary>
-    protected override void OnApplicationQuit() => LeaveResult();
-
-    public void OnClickReturn()
+    protected override void OnApplicationQuit()
     {
+        pendingLeave = null;
         LeaveResult();
-        RemoveAdmobBanner();
-        SceneManager.LoadScene(WordManager.Instance.weakFlag ? "WordWeakScene" : "TitleScene");
     }
 
-    public void OnClickRetry()
+    /// <summary>A finish handled in this frame has won over the leave; otherwise the leave goes ahead now.</summary>
+    protected override void LateUpdate()
     {
+        if (pendingLeave is not { } move)
+        {
+            return;
+        }
+        pendingLeave = null;
         LeaveResult();
         RemoveAdmobBanner();
-        SceneManager.LoadScene("PlayScene");
+        move();
     }
+
+    public void OnClickReturn() => RequestLeave(() => SceneManager.LoadScene(WordManager.Instance.weakFlag ? "WordWeakScene" : "TitleScene"));
+
+    public void OnClickRetry() => RequestLeave(() => SceneManager.LoadScene("PlayScene"));
 
     public void OnClickStop() => typing?.PlayStop();
 
@@ -162,14 +180,19 @@ public sealed class PlayScene : AbstractScene
         switch (responseType)
         {
             case TypingSokuteiAbstract.EndPlayResponseType.Finish:
+                if (ended)
+                {
+                    return;
+                }
+                // A leave asked for in the same frame gives way: the play is over and is saved as finished.
+                ended = true;
+                pendingLeave = null;
                 EndPlayScoreSet();
                 RemoveAdmobBanner();
                 SceneManager.LoadScene("PlayEndScene");
                 break;
             case TypingSokuteiAbstract.EndPlayResponseType.Title:
-                LeaveResult();
-                RemoveAdmobBanner();
-                PageManager.Instance.LoadingScene(PageManager.TitleScene);
+                RequestLeave(() => PageManager.Instance.LoadingScene(PageManager.TitleScene));
                 break;
             case TypingSokuteiAbstract.EndPlayResponseType.Retry:
                 OnClickRetry();
@@ -235,23 +258,32 @@ public sealed class PlayScene : AbstractScene
     private static void EndPlayScoreSet() =>
         ScoreManager.Instance.p2Id = new ComCharacterDao().FindRowBySpeed(Pref.GetComAndWordtype(WordManager.Instance.pWordtype)).id;
 
+    /// <summary>The first leave of the frame is the one taken; a finish in the same frame cancels it.</summary>
+    private void RequestLeave(Action move)
+    {
+        if (!ended && pendingLeave is null)
+        {
+            pendingLeave = move;
+        }
+    }
+
     /// <summary>A play left before its end: the learning edition books its retry counts.</summary>
     private void LeaveResult()
     {
         // Booked once: a quit right after the return button must not book the same play again.
-        if (StringManager.IsBattleEdition || typing is null || left)
+        if (ended)
         {
             return;
         }
-        left = true;
+        ended = true;
+        if (StringManager.IsBattleEdition || typing is null)
+        {
+            return;
+        }
         var sm = ScoreManager.Instance;
         sm.kanaTypeCnt = typing.kanaTypeCnt;
         sm.sec = (int)typing.GetPlaySec();
         sm.missCnt = typing.missCnt;
-        var save = new ScoreSaveUseCase();
-        save.ScoreTotalRetrySave();
-        save.ScoreTotalDayMonthRetrySave();
-        save.ScoreDayRetrySave();
-        save.ScoreMonthRetrySave();
+        new ScoreSaveUseCase().RetrySave();
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
-using Tapora.Platform.Ui.Text;
 
 using static Tapora.Platform.Ui.LayoutKit;
 
@@ -15,47 +14,17 @@ namespace Tapora.Game.Typing;
 /// </summary>
 public static class PlaySceneLayout
 {
-    /// <summary>Where the current word starts on the reading and display-text rows (canvas x in the panel).</summary>
-    public const float AnchorX = -300;
-
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
-    private static readonly Color Faint = new(0.55f, 0.58f, 0.64f, 1);
-    private static readonly Color Highlight = new(1f, 0.93f, 0.62f, 1);
-    private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
+    private static readonly Color Ink = PromptPanelLayout.Ink;
+    private static readonly Color Faint = PromptPanelLayout.Faint;
+    private static readonly Color Accent = PromptPanelLayout.Accent;
 
     public static void Build(Scene scene)
     {
         RegisterTemplates(scene.Roots.Count > 0 ? scene.Roots[0].Engine : GameEngine.Current);
         var canvas = ShellLayout.Canvas();
 
-        var strPanel = new SceneObject("StrPanel", canvas) { Size = new Vector2(1080, 400) };
-        var bg = Box("BgImage", strPanel, 0, 0, 1040, 380, Color.White);
-        bg.GetComponent<Image>()!.Roundness = 36;
-        Box("UpImage", strPanel, 0, 190, 1000, 4, new Color(0.85f, 0.88f, 0.94f, 1));
-        Box("DownImage", strPanel, 0, -190, 1000, 4, new Color(0.85f, 0.88f, 0.94f, 1));
-        var kanjiBg = Box("OdaiKanjiBgImage", strPanel, AnchorX, 112, 0, 100, Highlight);
-        kanjiBg.GetComponent<Image>()!.Roundness = 12;
-        var kanaBg = Box("OdaiKanaBgImage", strPanel, AnchorX, 0, 0, 100, Highlight);
-        kanaBg.GetComponent<Image>()!.Roundness = 12;
-        Box("InputImage", strPanel, 0, -112, 1000, 100, new Color(0.96f, 0.97f, 1f, 1)).GetComponent<Image>()!.Roundness = 16;
-
-        var kanaBase = Row("WordOdaiKanaBaseText", strPanel, AnchorX, 0, HorizontalAlignment.Left, Color.Clear);
-        var kana = Row("WordOdaiKanaText", strPanel, AnchorX, 0, HorizontalAlignment.Left, Ink);
-        var kanaPrev = Row("WordOdaiKanaPrevText", strPanel, AnchorX, 0, HorizontalAlignment.Right, Faint);
-        var kanaNext = Row("WordNextOdaiKanaText", strPanel, AnchorX, 0, HorizontalAlignment.Left, Faint);
-        var kanjiBase = Row("WordOdaiKanjiBaseText", strPanel, AnchorX, 112, HorizontalAlignment.Left, Color.Clear);
-        var kanji = Row("WordOdaiKanjiText", strPanel, AnchorX, 112, HorizontalAlignment.Left, Ink);
-        var kanjiPrev = Row("WordOdaiKanjiPrevText", strPanel, AnchorX, 112, HorizontalAlignment.Right, Faint);
-        var kanjiNext = Row("WordNextOdaiKanjiText", strPanel, AnchorX, 112, HorizontalAlignment.Left, Faint);
-        var typed = Row("WordInputText", strPanel, AnchorX, -112, HorizontalAlignment.Left, new Color(0.2f, 0.45f, 0.85f, 1));
-        var pending = Row("WordInputingText", strPanel, AnchorX, -112, HorizontalAlignment.Left, Ink);
-        var finished = Row("WordInputedText", strPanel, AnchorX, -112, HorizontalAlignment.Right, Faint);
-        var typedPrev = Row("WordInputedPrevText", strPanel, AnchorX, -112, HorizontalAlignment.Right, Faint);
-        var check = Row("CheckInputedWidth", strPanel, 0, 0, HorizontalAlignment.Left, Color.Clear);
-        var checkKanji = Row("CheckInputedKanjiWidth", strPanel, 0, 0, HorizontalAlignment.Left, Color.Clear);
-        var hint = Box("StartEnterCharImage", strPanel, 0, -112, 700, 90, new Color(1, 1, 1, 0));
-        var hintText = Caption("StartEnterChar", hint, 0, 0, 700, 90, "キーを押してスタート", 44, Accent);
-        var extWindow = Box("ExtWindow", strPanel, 0, 280, 1000, 100, new Color(1, 1, 1, 0));
+        var strPanel = PromptPanelLayout.Build(canvas);
+        SceneObject Panel(string name) => strPanel.Find(name)!;
 
         var header = Box("Header", canvas, 0, 240, 1000, 150, new Color(1, 1, 1, 0));
         LocalizedText.On(Caption("PlaySecCaption", header, 300, 40, 300, 50, "残り時間", 34, Faint), "timeLeft");
@@ -76,6 +45,7 @@ public static class PlaySceneLayout
         Box("Panda", canvas, 320, -560, 320, 320, Color.White).GetComponent<Image>()!.Enabled = false;
 
         var stopping = Box("StopingPanel", canvas, 0, 0, DesignScreen.CanvasWidth * 3, DesignScreen.CanvasHeight * 3, new Color(0.1f, 0.12f, 0.18f, 0.75f));
+        stopping.AddComponent<StretchToParent>().Margin = new Vector2(DesignScreen.CanvasWidth, DesignScreen.CanvasHeight);
         stopping.WorldPosition = stopping.WorldPosition with { X = 1000 };
         LocalizedText.On(Caption("StopText", stopping, 0, 200, 900, 120, "一時停止中", 80, Color.White), "paused");
         var stopPlay = MenuButton("StopPlayButton", stopping, 0, 0, "再開", "resume");
@@ -86,33 +56,33 @@ public static class PlaySceneLayout
         basic.canvas = canvas;
         var play = views.AddComponent<PlayView>();
         play.strPanel = strPanel;
-        play.wordInputText = typed;
-        play.wordInputingText = pending;
-        play.wordOdaiKanaText = kana;
-        play.wordOdaiKanjiText = kanji;
-        play.wordOdaiKanaPrevText = kanaPrev;
-        play.wordOdaiKanjiPrevText = kanjiPrev;
-        play.wordInputedText = finished;
-        play.wordNextOdaiKanaText = kanaNext;
-        play.wordNextOdaiKanjiText = kanjiNext;
-        play.wordInputedPrevText = typedPrev;
+        play.wordInputText = Panel("WordInputText");
+        play.wordInputingText = Panel("WordInputingText");
+        play.wordOdaiKanaText = Panel("WordOdaiKanaText");
+        play.wordOdaiKanjiText = Panel("WordOdaiKanjiText");
+        play.wordOdaiKanaPrevText = Panel("WordOdaiKanaPrevText");
+        play.wordOdaiKanjiPrevText = Panel("WordOdaiKanjiPrevText");
+        play.wordInputedText = Panel("WordInputedText");
+        play.wordNextOdaiKanaText = Panel("WordNextOdaiKanaText");
+        play.wordNextOdaiKanjiText = Panel("WordNextOdaiKanjiText");
+        play.wordInputedPrevText = Panel("WordInputedPrevText");
         play.wordInputFieldTMP = fieldObject;
-        play.odaiKanjiBgImage = kanjiBg;
-        play.odaiKanaBgImage = kanaBg;
-        play.wordOdaiKanaBaseText = kanaBase;
-        play.wordOdaiKanjiBaseText = kanjiBase;
-        play.checkInputedWidth = check;
-        play.checkInputedKanjiWidth = checkKanji;
-        play.startEnterChar = hintText.SceneObject;
-        play.startEnterCharImage = hint;
+        play.odaiKanjiBgImage = Panel("OdaiKanjiBgImage");
+        play.odaiKanaBgImage = Panel("OdaiKanaBgImage");
+        play.wordOdaiKanaBaseText = Panel("WordOdaiKanaBaseText");
+        play.wordOdaiKanjiBaseText = Panel("WordOdaiKanjiBaseText");
+        play.checkInputedWidth = Panel("CheckInputedWidth");
+        play.checkInputedKanjiWidth = Panel("CheckInputedKanjiWidth");
+        play.startEnterChar = Panel("StartEnterCharImage/StartEnterChar");
+        play.startEnterCharImage = Panel("StartEnterCharImage");
         play.playSecText = playSec;
         play.wordCntText = wordCnt;
-        play.inputImage = strPanel.Find("InputImage")!;
-        play.bgImage = bg;
-        play.downImage = strPanel.Find("DownImage")!;
-        play.upImage = strPanel.Find("UpImage")!;
+        play.inputImage = Panel("InputImage");
+        play.bgImage = Panel("BgImage");
+        play.downImage = Panel("DownImage");
+        play.upImage = Panel("UpImage");
         play.playStartImage = PlayStartTemplate;
-        play.extWindow = extWindow;
+        play.extWindow = Panel("ExtWindow");
         var menu = views.AddComponent<PlayMenuView>();
         menu.returnButton = returnButton;
         menu.retryButton = retryButton;
@@ -166,33 +136,7 @@ public static class PlaySceneLayout
             });
         }
         templates.Register(RoomNameTemplate, root => Caption("Text", root, 0, 0, 400, 60, "", 34, Faint));
-        templates.Register(RaceTemplate, root =>
-        {
-            root.Size = new Vector2(1000, 120);
-            Box("Track", root, 69, 0, 720, 8, new Color(0.85f, 0.88f, 0.94f, 1));
-            Box("IconPlayerImage", root, -290, 20, 80, 80, Color.White);
-            Box("IconOppoImage", root, -290, -20, 80, 80, Color.White);
-        });
-    }
-
-
-
-    /// <summary>A row text of the prompt: unwrapped, its position at its left (or right) end.</summary>
-    private static SceneObject Row(string name, SceneObject parent, float x, float y, HorizontalAlignment alignment, Color color)
-    {
-        var right = alignment == HorizontalAlignment.Right;
-        var o = new SceneObject(name, parent)
-        {
-            LocalPosition = new Vector3(x, y, 0),
-            Size = new Vector2(right ? 1200 : 0, 110),
-            Pivot = new Vector2(right ? 1 : 0, 0.5f),
-        };
-        var label = o.AddComponent<Label>();
-        label.Wrap = false;
-        label.HorizontalAlignment = alignment;
-        label.FontSize = 80;
-        label.Color = color;
-        return o;
+        templates.Register(RaceTemplate, PromptPanelLayout.BuildRace);
     }
 
     private static SceneObject MenuButton(string name, SceneObject parent, float x, float y, string text, string textKey)
@@ -201,7 +145,7 @@ public static class PlaySceneLayout
         o.GetComponent<Image>()!.Roundness = 45;
         o.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
         o.AddComponent<Button>();
-        LocalizedText.On(Caption("Text", o, 0, 0, 220, 90, text, 38, Ink), textKey);
+        ShellLayout.ButtonCaption(o, text, 38, Ink, textKey);
         return o;
     }
 }

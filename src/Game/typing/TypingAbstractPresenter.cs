@@ -130,9 +130,10 @@ public abstract partial class TypingAbstractPresenter : Behaviour
             playStart = playStartImage.Find("PlayStart");
         }
         finishObj = templates.Instantiate("Finish", new Vector3(0, 14, 0));
-        pvPlayer1 = templates.Instantiate(playBatView.pvPlayer1, new Vector3(-8, 1, -10));
+        // Parked where their flight starts, out of view of a landscape window too (x −8 shows there).
+        pvPlayer1 = templates.Instantiate(playBatView.pvPlayer1, new Vector3(-20, 1, -10));
         pvPlayer1TextObj = pvPlayer1?.Find("Canvas/Text");
-        pvPlayer2 = templates.Instantiate(playBatView.pvPlayer2, new Vector3(-8, 3.43f, -10));
+        pvPlayer2 = templates.Instantiate(playBatView.pvPlayer2, new Vector3(-20, 3.43f, -10));
         pvPlayer2TextObj = pvPlayer2?.Find("Canvas/Text");
         devGroupObj = templates.Instantiate("DevGroup", playBasicView.canvas);
         if (devGroupObj is not null)

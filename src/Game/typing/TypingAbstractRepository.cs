@@ -100,9 +100,11 @@ public class TypingAbstractRepository
     }
 
     /// <summary>Play seconds with the pauses taken out, capped at the limit (in whole seconds once past it).</summary>
-    public static float GetPlaySec(EngineStopwatch sw, int endMs, long stoppingMs)
+    public static float GetPlaySec(EngineStopwatch sw, int endMs, long stoppingMs) => GetPlaySec(sw.ElapsedMilliseconds, endMs, stoppingMs);
+
+    /// <summary>The same for one reading of the stopwatch, <paramref name="elapsed"/> milliseconds.</summary>
+    public static float GetPlaySec(long elapsed, int endMs, long stoppingMs)
     {
-        var elapsed = sw.ElapsedMilliseconds;
         if (elapsed - stoppingMs > endMs)
         {
             return endMs / 1000;

@@ -8,8 +8,20 @@ namespace Tapora.Game.Typing;
 
 public abstract partial class TypingSokuteiAbstract
 {
-    /// <summary>Play seconds with the pauses taken out, capped at the limit; 0 before the clock exists.</summary>
-    public float GetPlaySec() => sw is null ? 0 : TypingAbstractRepository.GetPlaySec(sw, endMs, stoppingMs);
+    /// <summary>
+    /// Play seconds with the pauses taken out, a pause still going on included, capped at the limit; 0 before
+    /// the clock exists. A play left or booked while paused so never counts its paused time.
+    /// </summary>
+    public float GetPlaySec()
+    {
+        if (sw is null)
+        {
+            return 0;
+        }
+        var elapsed = sw.ElapsedMilliseconds;
+        var paused = stopFlag ? stoppingMs + (elapsed - prevStoppingMs) : stoppingMs;
+        return TypingAbstractRepository.GetPlaySec(elapsed, endMs, paused);
+    }
 
     /// <summary>The app went away (or the stop button paused): the pause is subtracted when it ends.</summary>
     public void OnPause()

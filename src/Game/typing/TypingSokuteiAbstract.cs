@@ -186,6 +186,8 @@ public abstract partial class TypingSokuteiAbstract : Behaviour
         typingPresenter.ViewOppoKanaText("");
         ScoreManager.Instance.reason = ScoreManager.Reason.None;
         ViewWordCounter();
+        // Until the clock starts the time display shows this play's whole limit.
+        typingPresenter.ViewPlaySec(0, endMs);
         typingPresenter.TextFontSize(Pref.GetFontSize());
         if (wordCate == WordManager.CateJa && displayType == DisplayType.KanjiOnly)
         {

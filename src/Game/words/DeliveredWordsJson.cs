@@ -7,18 +7,22 @@ namespace Tapora.Game.Words;
 /// <summary>
 /// Reads the {"words":[…]} texts that remote configuration delivers (the catalogue and the cloud
 /// word lists). They come from outside, so reading never throws: a text that does not parse or has
-/// no "words" array reads as empty, and a row that cannot be read is skipped with the others kept.
+/// no "words" array reads as empty, and a row that cannot be read or lacks its key is skipped with
+/// the others kept. Whole numbers may come in any number form.
 /// </summary>
 internal static class DeliveredWordsJson
 {
+    // A long damaged list must not fill the log: the first few skips are named, the rest counted.
+    private const int LoggedSkips = 3;
+
     private static readonly JsonSerializerOptions options = new()
     {
         IncludeFields = true,
-        Converters = { new NullAsEmptyStringConverter() },
+        Converters = { new NullAsEmptyStringConverter(), new IntegralNumberConverter() },
     };
 
     /// <summary>The rows of <paramref name="text"/>; <paramref name="what"/> names the text in log lines.</summary>
-    public static List<T> Read<T>(string what, string? text) where T : class
+    public static List<T> Read<T>(string what, string? text) where T : class, IDeliveredRow
     {
         if (string.IsNullOrEmpty(text))
         {
@@ -48,26 +52,33 @@ internal static class DeliveredWordsJson
         }
     }
 
-    private static List<T> ReadRows<T>(string what, JsonElement words) where T : class
+    private static List<T> ReadRows<T>(string what, JsonElement words) where T : class, IDeliveredRow
     {
         var rows = new List<T>(words.GetArrayLength());
         var index = 0;
+        var skipped = 0;
         foreach (var element in words.EnumerateArray())
         {
-            if (ReadRow<T>(element) is { } row)
+            var row = ReadRow<T>(element);
+            if (row is { HasKey: true })
             {
                 rows.Add(row);
             }
-            else
+            else if (++skipped <= LoggedSkips)
             {
-                Log.Warning($"{what}: row {index.ToString(CultureInfo.InvariantCulture)} cannot be read and is skipped.");
+                var why = row is null ? "cannot be read" : "has no key";
+                Log.Warning($"{what}: row {index.ToString(CultureInfo.InvariantCulture)} {why} and is skipped.");
             }
             index++;
+        }
+        if (skipped > LoggedSkips)
+        {
+            Log.Warning($"{what}: {(skipped - LoggedSkips).ToString(CultureInfo.InvariantCulture)} more rows are skipped.");
         }
         return rows;
     }
 
-    private static T? ReadRow<T>(JsonElement element) where T : class
+    private static T? ReadRow<T>(JsonElement element) where T : class, IDeliveredRow
     {
         if (element.ValueKind != JsonValueKind.Object)
         {

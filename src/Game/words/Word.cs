@@ -6,7 +6,7 @@ namespace Tapora.Game.Words;
 /// One word set of the catalogue with the settings of a play over it. The field names are also the
 /// keys of the catalogue JSON; a key missing from a delivered row leaves the field as it is here.
 /// </summary>
-public sealed record Word
+public sealed record Word : IDeliveredRow
 {
     /// <summary>Not read; kept because the catalogue JSON carries it.</summary>
     public int skill;
@@ -96,4 +96,8 @@ public sealed record Word
     /// </summary>
     [JsonIgnore]
     public bool TakesCloudList => cloud != 0 && IsDelivered;
+
+    /// <summary>A delivered row without a word-set key is no word set.</summary>
+    [JsonIgnore]
+    bool IDeliveredRow.HasKey => type.Length > 0;
 }

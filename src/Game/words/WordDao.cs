@@ -38,7 +38,8 @@ public sealed class WordDao
     public List<Word> FindAllCloud()
     {
         var json = Pref.GetWordsJson();
-        Log.Debug("FindAllCloud json=" + json);
+        // A catalogue can be long: its length is logged, never the text.
+        Log.Debug("FindAllCloud json length=" + json.Length.ToString(CultureInfo.InvariantCulture));
         var rows = new List<Word>();
         foreach (var row in DeliveredWordsJson.Read<Word>("The delivered word-set catalogue", json))
         {
@@ -56,13 +57,13 @@ public sealed class WordDao
     /// <summary>The 89 built-in rows, made anew on every call.</summary>
     public List<Word> FindAllLocal() => BuiltInWordCatalogue.Create();
 
-    /// <summary>Stores a delivered catalogue text as it came; it is read (and checked) when used.</summary>
     /// <summary>Whether a delivered catalogue text parses and holds at least one row.</summary>
     public static bool HasRows(string? json) => DeliveredWordsJson.Read<Word>("catalogue", json).Count > 0;
 
+    /// <summary>Stores a delivered catalogue text as it came; it is read (and checked) when used.</summary>
     public void SetWordsJson(string json)
     {
-        Log.Debug("WordDao SetWordsJson json=" + json);
+        Log.Debug("WordDao SetWordsJson json length=" + json.Length.ToString(CultureInfo.InvariantCulture));
         Pref.SetWordsJson(json);
     }
 

@@ -7,7 +7,7 @@ namespace Tapora.Game.Words;
 /// which the builders pick subsets of the built-in lists. The field names are also the member
 /// names of a word list delivered as JSON.
 /// </summary>
-public sealed record WordDetail
+public sealed record WordDetail : IDeliveredRow
 {
     /// <summary>The reading to type; "/" may separate the readings of consecutive display characters.</summary>
     [JsonInclude] public string kana = "";
@@ -24,4 +24,7 @@ public sealed record WordDetail
     [JsonInclude] public int bou;
     [JsonInclude] public int you;
     [JsonInclude] public int soku;
+
+    /// <summary>A delivered word without a reading is nothing to type.</summary>
+    bool IDeliveredRow.HasKey => kana.Length > 0;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 
@@ -9,13 +10,14 @@ public sealed class WordDetailDao(string type)
     /// <summary>The word-set key this object serves.</summary>
     public string wordtype { get; } = type;
 
-    /// <summary>Stores a delivered word-list text as it came; it is read (and checked) when used.</summary>
     /// <summary>Whether a delivered word-list text parses and holds at least one row.</summary>
     public static bool HasRows(string? json) => DeliveredWordsJson.Read<WordDetail>("word list", json).Count > 0;
 
+    /// <summary>Stores a delivered word-list text as it came; it is read (and checked) when used.</summary>
     public void SetWordJson(string json)
     {
-        Log.Debug("SetWordJson wordtype=" + wordtype + " " + json);
+        // A list can be long: its length is logged, never the text.
+        Log.Debug("SetWordJson wordtype=" + wordtype + " length=" + json.Length.ToString(CultureInfo.InvariantCulture));
         Pref.SetWordJson(wordtype, json);
     }
 

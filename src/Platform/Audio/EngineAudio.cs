@@ -11,11 +11,7 @@ public sealed class EngineAudio : IEngineSystem
     private readonly Dictionary<AudioClip, AudioClipHandle> loadedClips = [];
     private DeviceState state;
 
-    public EngineAudio(IAudioBackend backend)
-    {
-        Backend = backend;
-        BuiltInSounds.AddTo(Clips);
-    }
+    public EngineAudio(IAudioBackend backend) => Backend = backend;
 
     private enum DeviceState
     {
@@ -26,7 +22,7 @@ public sealed class EngineAudio : IEngineSystem
 
     public IAudioBackend Backend { get; }
 
-    /// <summary>Clips by name ("bgm/title", "se/ok_click", …); the built-in sounds are there from the start.</summary>
+    /// <summary>Clips by name ("bgm/title", "se/ok_click", …), as the program adds them.</summary>
     public AudioClipLibrary Clips { get; } = new();
 
     /// <summary>True once sound is off for the run: no device, or the device failed.</summary>

@@ -15,4 +15,9 @@ public sealed class AppInfo
 
     /// <summary>The folder of the program's data.</summary>
     public string DataFolder { get; set; } = "";
+
+    /// <summary>The address of the store page that the app's package identifier is appended to (https).</summary>
+    public string StorePage { get; set; } = DefaultStorePage;
+
+    public const string DefaultStorePage = "https://www.zorvex.com/store/apps/details?id=";
 }

@@ -112,5 +112,6 @@ public sealed partial class GameEngine
             LoadNow(name);
         }
         live.RemoveAll(static b => !b.IsAlive);
+        settling &= startQueue.Exists(static b => !b.Started && b.IsActiveAndEnabled);
     }
 }

@@ -207,6 +207,7 @@ public sealed partial class GameEngine
         }
         var scene = new Scene(name);
         ActiveScene = scene;
+        settling = true;
         buildDepth++;
         try
         {

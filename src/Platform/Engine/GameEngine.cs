@@ -19,6 +19,7 @@ public sealed partial class GameEngine
     private string? pendingLoad;
     private double lastTickSeconds;
     private bool started;
+    private bool settling;
 
     static GameEngine()
     {
@@ -86,6 +87,13 @@ public sealed partial class GameEngine
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// False from a scene's load until no active component of it waits for its first frame any more (the
+    /// screen components its starts add included): drawn before that, a screen shows its layout before its
+    /// code has set it up (the built-in Japanese texts, panels not yet placed). Later additions do not count.
+    /// </summary>
+    public bool IsReadyToDraw => !settling;
+
     /// <summary>Raised after a scene was built and its objects awoken.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -146,13 +154,25 @@ public sealed partial class GameEngine
     public void PushKey(in Input.KeyEvent keyEvent)
     {
         var e = keyEvent;
-        RunInFrameContext(() => Input.PushKey(e));
+        RunInFrameContext(() =>
+        {
+            // A release can come after the window went away (the system lets go of held keys); a press cannot.
+            if (e.Kind != KeyEventKind.Up)
+            {
+                ResumeForInput();
+            }
+            Input.PushKey(e);
+        });
     }
 
     public void PushText(in Input.TextEvent textEvent)
     {
         var e = textEvent;
-        RunInFrameContext(() => Input.PushText(e));
+        RunInFrameContext(() =>
+        {
+            ResumeForInput();
+            Input.PushText(e);
+        });
     }
 
     public void PushPointer(in Input.PointerEvent pointerEvent)
@@ -193,9 +213,17 @@ public sealed partial class GameEngine
         Quitting?.Invoke();
     }
 
-    /// <summary>The program went to the background (true) or came back (false).</summary>
+    /// <summary>The program is in the background (minimised or without the focus).</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>The program went to the background (true) or came back (false); telling the state it is already in does nothing.</summary>
     public void SetApplicationPause(bool paused)
     {
+        if (paused == ApplicationPaused)
+        {
+            return;
+        }
+        ApplicationPaused = paused;
         foreach (var behaviour in live.ToArray())
         {
             if (behaviour.IsAlive)
@@ -213,6 +241,18 @@ public sealed partial class GameEngine
             {
                 Run(() => behaviour.OnApplicationFocus(focused), behaviour, nameof(Behaviour.OnApplicationFocus));
             }
+        }
+    }
+
+    /// <summary>
+    /// Typing reaches only the window in front, so typing after a pause means the program is back, however
+    /// late the window reports it: the resume takes effect before the input does.
+    /// </summary>
+    private void ResumeForInput()
+    {
+        if (ApplicationPaused)
+        {
+            SetApplicationPause(false);
         }
     }
 

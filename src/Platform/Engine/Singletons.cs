@@ -4,18 +4,17 @@ namespace Tapora.Platform.Engine;
 
 /// <summary>
 /// The process-wide single instances of the program (the current word set, the navigator, the play
-/// hand-off), each created on first use. A test runs with a fresh set of its own, so parallel tests
-/// never see each other's instances.
+/// hand-off), each created on first use. The program opens the set of the process at start; a test
+/// runs with a fresh set of its own, so parallel tests never see each other's instances, and one that
+/// opened none fails at the first instance it asks for instead of sharing the process's.
 /// </summary>
 public static class Singletons
 {
-    private static readonly Ambient<ConcurrentDictionary<Type, object>> current = new("set of single instances");
-    private static readonly ConcurrentDictionary<Type, object> process = new();
+    private static readonly Ambient<ConcurrentDictionary<Type, object>> current =
+        new("set of single instances (the program opens the process's at start; a test begins a scope of its own)");
 
-    static Singletons()
-    {
-        current.SetProcessValue(process);
-    }
+    /// <summary>Gives the whole process one set of instances, for every flow that opens no scope: the program's, at start.</summary>
+    public static void OpenForProcess() => current.SetProcessValue(new ConcurrentDictionary<Type, object>());
 
     /// <summary>The instance of <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
     public static T Get<T>(Func<T> create) where T : class

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
 
@@ -110,6 +111,24 @@ public sealed class HeadlessHost : IDisposable
                 throw new TimeoutException($"The condition did not hold within {timeoutSeconds} s of engine time (scene \"{CurrentScene}\").");
             }
             Step();
+        }
+    }
+
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, waiting a moment of real time between them
+    /// for work outside the engine (a services host's answers); fails after <paramref name="timeoutSeconds"/> of real time.
+    /// </summary>
+    public void RunUntilInRealTime(Func<bool> condition, double timeoutSeconds = 20)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > timeoutSeconds)
+            {
+                throw new TimeoutException($"The condition did not hold within {timeoutSeconds} s (scene \"{CurrentScene}\").");
+            }
+            Step();
+            Thread.Sleep(1);
         }
     }
 

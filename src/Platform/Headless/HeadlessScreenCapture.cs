@@ -12,10 +12,19 @@ public sealed class HeadlessScreenCapture : IScreenCapture
 
     public IReadOnlyList<string> Paths => paths;
 
-    public void Capture(string path)
+    /// <summary>When set, the captures fail as a full disk would: nothing is written.</summary>
+    public bool Fails { get; set; }
+
+    public void Capture(string path, Action<bool> written)
     {
+        paths.Add(path);
+        if (Fails)
+        {
+            written(false);
+            return;
+        }
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, OnePixelPng);
-        paths.Add(path);
+        written(true);
     }
 }

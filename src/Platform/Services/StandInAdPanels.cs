@@ -23,12 +23,11 @@ internal static class StandInAdPanels
         var panel = Box("AdPanel", root, Vector2.Zero, size, new Color(0.91f, 0.93f, 0.96f, 1));
         panel.GetComponent<Image>()!.Roundness = 12;
         panel.AddComponent<Outline>().EffectColor = new Color(0.7f, 0.73f, 0.8f, 1);
-        var badge = Box("AdBadge", panel, new Vector2((-size.X / 2) + 70, (size.Y / 2) - 36), new Vector2(110, 52), new Color(0.98f, 0.77f, 0.25f, 1));
+        // What a user needs to know: it is an ad, and the room it takes. The unit id is the program's business.
+        var badge = Box("AdBadge", panel, new Vector2((-size.X / 2) + 60, (size.Y / 2) - 36), new Vector2(90, 52), new Color(0.98f, 0.77f, 0.25f, 1));
         badge.GetComponent<Image>()!.Roundness = 10;
-        Text("Text", badge, Vector2.Zero, new Vector2(110, 52), "広告 Ad", 30, Ink);
-        Text("SizeText", panel, new Vector2(0, 40), new Vector2(size.X, 120), $"{banner.Size.Width} × {banner.Size.Height}", 72, Muted);
-        Text("KindText", panel, new Vector2(0, -60), new Vector2(size.X - 60, 70), "Banner placeholder", 40, Muted);
-        Text("UnitText", panel, new Vector2(0, -(size.Y / 2) + 50), new Vector2(size.X - 60, 50), banner.UnitId, 28, Muted);
+        Text("Text", badge, Vector2.Zero, new Vector2(90, 52), "Ad", 30, Ink);
+        Text("SizeText", panel, Vector2.Zero, new Vector2(size.X, 120), $"{banner.Size.Width} × {banner.Size.Height}", 72, Muted);
         root.AddComponent<BannerPlacement>().Position = banner.Position;
         return root;
     }
@@ -47,7 +46,6 @@ internal static class StandInAdPanels
         screen.GetComponent<Image>()!.Roundness = 20;
         var count = Text("CountdownText", screen, Vector2.Zero, new Vector2(840, 472), "", 220, Color.White);
         Text("MessageText", panel, new Vector2(0, -260), new Vector2(860, 140), "", 42, new Color(0.85f, 0.88f, 0.95f, 1));
-        Text("UnitText", panel, new Vector2(0, -500), new Vector2(860, 50), ad.UnitId, 28, new Color(0.55f, 0.6f, 0.7f, 1));
         var close = Box("AdCloseButton", panel, new Vector2(390, 500), new Vector2(104, 104), new Color(1, 1, 1, 0.16f));
         close.GetComponent<Image>()!.Roundness = 52;
         Text("Text", close, new Vector2(0, 4), new Vector2(104, 104), "×", 72, Color.White);

@@ -22,7 +22,8 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             // FileShare.None takes an exclusive, non-blocking flock on Unix.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var stream = new FileStream(path, PrivateFiles.Options(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            PrivateFiles.CloseToOthers(path);
             refusal = null;
             return new DataFolderLock(stream);
         }

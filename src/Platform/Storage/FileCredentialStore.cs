@@ -14,8 +14,6 @@ public sealed class FileCredentialStore : CredentialStore
     public const string FolderName = "secrets";
     public const string FileName = "credentials.json";
 
-    private const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-    private const UnixFileMode FileMode600 = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private const UnixFileMode GroupOrOther = UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
         | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute;
 
@@ -201,7 +199,7 @@ public sealed class FileCredentialStore : CredentialStore
         }
         if (!Directory.Exists(folder))
         {
-            Directory.CreateDirectory(folder, FolderMode);
+            Directory.CreateDirectory(folder, PrivateFiles.FolderMode);
             return;
         }
         if (!warnedAboutFolder && (File.GetUnixFileMode(folder) & GroupOrOther) != 0)
@@ -211,15 +209,8 @@ public sealed class FileCredentialStore : CredentialStore
         }
     }
 
-    private static FileStream CreatePrivateFile(string path)
-    {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = FileMode600;
-        }
-        return new FileStream(path, options);
-    }
+    private static FileStream CreatePrivateFile(string path) =>
+        new(path, PrivateFiles.Options(FileMode.CreateNew, FileAccess.Write, FileShare.None));
 
     private static void TryDelete(string path)
     {

@@ -16,6 +16,12 @@ public sealed class PreferenceStore : IDisposable
 
     private const int SchemaVersion = 1;
 
+    /// <summary>The key parameter, bound as UTF-8 bytes, as the text it is.</summary>
+    private const string KeyText = "CAST($key AS TEXT)";
+
+    /// <summary>The first bytes of every SQLite database file.</summary>
+    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
     private static readonly Ambient<PreferenceStore> current = new("preference store");
 
     private readonly object gate = new();
@@ -33,12 +39,14 @@ public sealed class PreferenceStore : IDisposable
     {
         this.connection = connection;
         this.folderLock = folderLock;
-        select = Prepare("SELECT kind, value FROM pref WHERE key = $key", "$key");
+        // Keys and texts are bound as their UTF-8 bytes and made text again in SQL: a text bound as text is
+        // cut at a NUL once it is long, which would store part of it (or under another key) as if all went in.
+        select = Prepare($"SELECT kind, value FROM pref WHERE key = {KeyText}", "$key");
         upsert = Prepare(
-            "INSERT INTO pref (key, kind, value) VALUES ($key, $kind, $value) "
+            $"INSERT INTO pref (key, kind, value) VALUES ({KeyText}, $kind, CASE $kind WHEN {(int)ValueKind.Text} THEN CAST($value AS TEXT) ELSE $value END) "
             + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
             "$key", "$kind", "$value");
-        delete = Prepare("DELETE FROM pref WHERE key = $key", "$key");
+        delete = Prepare($"DELETE FROM pref WHERE key = {KeyText}", "$key");
     }
 
     /// <summary>The store of the current test scope, else the one the program opened.</summary>
@@ -71,7 +79,7 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFiles.CreateFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -85,12 +93,13 @@ public sealed class PreferenceStore : IDisposable
         }
 
         var path = Path.Combine(folder, FileName);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        var unusable = File.Exists(path) || Directory.Exists(path) ? CheckExisting(path) : CreateNew(path);
+        if (unusable is not null)
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+            folderLock.Dispose();
+            return new PreferenceStoreOpening(null, unusable);
+        }
+        var connection = OpenFile(path);
         try
         {
             connection.Open();
@@ -110,6 +119,85 @@ public sealed class PreferenceStore : IDisposable
         }
         return new PreferenceStoreOpening(new PreferenceStore(connection, folderLock), null);
     }
+
+    /// <summary>
+    /// Only a missing file means a first start: an existing one must be a store this program can read and
+    /// write, or it is refused (an empty file too, which may be all that is left of the data).
+    /// </summary>
+    private static string? CheckExisting(string path)
+    {
+        var header = new byte[SqliteHeader.Length];
+        int read;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The preference file {path} cannot be read and written ({e.Message}); it was left as it is.";
+        }
+        if (read == 0)
+        {
+            return $"The preference file {path} is empty; it was left as it is.";
+        }
+        if (read < header.Length || !header.AsSpan().SequenceEqual(SqliteHeader))
+        {
+            return $"The preference file {path} is damaged (it is not a preference store); it was left as it is.";
+        }
+        try
+        {
+            // SQLite makes its -wal and -shm files with the file's own mode, so they follow it.
+            foreach (var own in new[] { path, path + "-wal", path + "-shm" })
+            {
+                PrivateFiles.CloseToOthers(own);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"The preference file {path} cannot be made private ({e.Message}); it was left as it is.";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Makes the store of a first start under another name and moves it into place only once it is whole,
+    /// so a crash half-way leaves no empty file that the next start would have to refuse.
+    /// </summary>
+    private static string? CreateNew(string path)
+    {
+        var fresh = path + ".new";
+        try
+        {
+            foreach (var leftover in new[] { fresh, fresh + "-wal", fresh + "-shm", fresh + "-journal" })
+            {
+                File.Delete(leftover);
+            }
+            // Made by us with mode 0600: SQLite would make it readable by all, and its other files follow it.
+            PrivateFiles.Prepare(fresh);
+            using (var connection = OpenFile(fresh))
+            {
+                connection.Open();
+                if (Configure(connection, onDisk: true) is { } problem)
+                {
+                    return $"The preference file {path} cannot be made ({problem}).";
+                }
+            }
+            File.Move(fresh, path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            return $"The preference file {path} cannot be made: {e.Message}";
+        }
+    }
+
+    private static SqliteConnection OpenFile(string path) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+    }.ToString());
 
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -131,9 +219,10 @@ public sealed class PreferenceStore : IDisposable
 
     /// <summary>
     /// Reads a string without a default: false when the read itself failed, so a caller about to
-    /// overwrite the value can tell "absent" (null) from "could not look".
+    /// overwrite the value can tell "absent" (null) from "could not look". A key that holds a value
+    /// of another kind gives null with <paramref name="otherKind"/> set.
     /// </summary>
-    public bool TryReadString(string key, out string? value)
+    public bool TryReadString(string key, out string? value, out bool otherKind)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
@@ -142,10 +231,32 @@ public sealed class PreferenceStore : IDisposable
             if (!TryReadLocked(key, out var stored))
             {
                 value = null;
+                otherKind = false;
                 return false;
             }
-            value = stored is { Kind: ValueKind.Text or ValueKind.Utf16Text } ? stored.Value.Text : null;
+            var isText = stored is { Kind: ValueKind.Text or ValueKind.Utf16Text };
+            value = isText ? stored!.Value.Text : null;
+            otherKind = stored is not null && !isText;
             return true;
+        }
+    }
+
+    /// <summary>Stores under the unused key <paramref name="to"/> exactly what <paramref name="from"/> holds, whatever its kind.</summary>
+    public bool CopyValue(string from, string to)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            return Execute("Preference copy", () =>
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = "INSERT INTO pref (key, kind, value) SELECT CAST($to AS TEXT), kind, value FROM pref WHERE key = CAST($from AS TEXT)";
+                command.Parameters.AddWithValue("$to", Utf8(to));
+                command.Parameters.AddWithValue("$from", Utf8(from));
+                command.ExecuteNonQuery();
+            });
         }
     }
 
@@ -162,7 +273,7 @@ public sealed class PreferenceStore : IDisposable
         ArgumentNullException.ThrowIfNull(value);
         // SQLite keeps text as UTF-8, which cannot hold a lone surrogate; such text goes in as UTF-16 bytes.
         return IsWellFormedUtf16(value)
-            ? Write(key, ValueKind.Text, value)
+            ? Write(key, ValueKind.Text, Utf8(value))
             : Write(key, ValueKind.Utf16Text, System.Text.Encoding.Unicode.GetBytes(value));
     }
 
@@ -175,7 +286,7 @@ public sealed class PreferenceStore : IDisposable
             ThrowIfDisposed();
             return Execute("DeleteKey", () =>
             {
-                delete.Parameters[0].Value = key;
+                delete.Parameters[0].Value = Utf8(key);
                 delete.ExecuteNonQuery();
             });
         }
@@ -263,6 +374,7 @@ public sealed class PreferenceStore : IDisposable
                 return;
             }
             disposed = true;
+            GiveBackFreedPages();
             select.Dispose();
             upsert.Dispose();
             delete.Dispose();
@@ -294,6 +406,10 @@ public sealed class PreferenceStore : IDisposable
         }
         Scalar(connection, "PRAGMA synchronous = FULL");
         Scalar(connection, "PRAGMA secure_delete = ON");
+        if (onDisk)
+        {
+            ReclaimFreedPages(connection);
+        }
         var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
         if (version > SchemaVersion)
         {
@@ -304,12 +420,51 @@ public sealed class PreferenceStore : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Lets the file shrink when values shrink: pages freed by a replaced long value go back to the
+    /// system at each opening and closing. A file made before this was asked of it is rewritten once
+    /// (VACUUM, all or nothing); when that fails (no room for the copy) it is tried again next time.
+    /// </summary>
+    private static void ReclaimFreedPages(SqliteConnection connection)
+    {
+        const string incremental = "2";
+        if (Scalar(connection, "PRAGMA auto_vacuum") != incremental)
+        {
+            // An empty file takes the mode at once; one with tables only through a rewrite.
+            Scalar(connection, "PRAGMA auto_vacuum = INCREMENTAL");
+            if (Scalar(connection, "PRAGMA auto_vacuum") != incremental)
+            {
+                try
+                {
+                    NonQuery(connection, "VACUUM");
+                    Log.Info("Preference store: rewritten once so that freed pages can be given back");
+                }
+                catch (SqliteException e)
+                {
+                    Log.Warning($"Preference store: the one-time rewrite that lets the file shrink failed ({e.Message}); it is tried at the next start.");
+                    return;
+                }
+            }
+        }
+        NonQuery(connection, "PRAGMA incremental_vacuum");
+    }
+
+    /// <summary>Runs a statement to its end (a vacuum frees pages step by step).</summary>
+    private static void NonQuery(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     private static string? Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
 
     private static bool IsWellFormedUtf16(string value)
     {
@@ -342,7 +497,7 @@ public sealed class PreferenceStore : IDisposable
     {
         try
         {
-            select.Parameters[0].Value = key;
+            select.Parameters[0].Value = Utf8(key);
             using var reader = select.ExecuteReader();
             stored = reader.Read() ? StoredValue.From(reader) : null;
             return true;
@@ -363,7 +518,7 @@ public sealed class PreferenceStore : IDisposable
             ThrowIfDisposed();
             return Execute("Preference write", () =>
             {
-                upsert.Parameters[0].Value = key;
+                upsert.Parameters[0].Value = Utf8(key);
                 upsert.Parameters[1].Value = (long)kind;
                 upsert.Parameters[2].Value = value;
                 upsert.ExecuteNonQuery();
@@ -412,6 +567,22 @@ public sealed class PreferenceStore : IDisposable
         catch (SqliteException)
         {
             // SQLite already rolled back after the failure (full disk, I/O error); nothing is pending.
+        }
+    }
+
+    private void GiveBackFreedPages()
+    {
+        if (folderLock is null || batchDepth > 0)
+        {
+            return;
+        }
+        try
+        {
+            Run("PRAGMA incremental_vacuum");
+        }
+        catch (SqliteException)
+        {
+            // Closing goes on: the pages are given back at the next opening.
         }
     }
 

@@ -25,6 +25,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IClickable
 
     public bool IsExpanded => openList is not null;
 
+    /// <summary>The open list's greatest height in canvas units; longer lists scroll, the choice in view. 0: no limit.</summary>
+    public float MaxListHeight { get; set; }
+
     /// <summary>
     /// The chosen index. Setting compares with the current index before clamping to the options, so asking
     /// for an absent option (-1) from 0 selects and reports the first option; with no options nothing happens.
@@ -97,15 +100,19 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IClickable
             canvas = canvas.Parent;
         }
         var rect = RectGeometry.WorldRect(SceneObject);
-        var list = new SceneObject("Dropdown List", canvas) { Size = new Vector2(SceneObject.Size.X, ItemHeight * options.Count), Pivot = new Vector2(0.5f, 1) };
+        var width = SceneObject.Size.X;
+        var fullHeight = ItemHeight * options.Count;
+        var height = MaxListHeight > 0 ? Math.Min(fullHeight, MaxListHeight) : fullHeight;
+        var list = new SceneObject("Dropdown List", canvas) { Size = new Vector2(width, height), Pivot = new Vector2(0.5f, 1) };
         list.WorldPosition = new Vector3(rect.Center.X, rect.Y, 0);
         list.AddComponent<Image>().Color = new Color(0.97f, 0.97f, 0.97f, 1);
+        var items = height < fullHeight ? ScrollingContent(list, width, height, fullHeight) : list;
         for (var i = 0; i < options.Count; i++)
         {
             var index = i;
-            var item = new SceneObject($"Item {i}", list)
+            var item = new SceneObject($"Item {i}", items)
             {
-                Size = new Vector2(SceneObject.Size.X, ItemHeight),
+                Size = new Vector2(width, ItemHeight),
                 LocalPosition = new Vector3(0, -(ItemHeight * i) - (ItemHeight / 2), 0),
             };
             item.AddComponent<Image>().Color = i == value ? new Color(0.85f, 0.9f, 1f, 1) : Color.White;
@@ -115,6 +122,20 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, IClickable
             label.FontSize = CaptionText?.FontSize ?? 40;
         }
         openList = list;
+    }
+
+    /// <summary>A clipped viewport filling <paramref name="list"/> with a scrolling content of the items, scrolled to the chosen one.</summary>
+    private SceneObject ScrollingContent(SceneObject list, float width, float height, float fullHeight)
+    {
+        var viewport = new SceneObject("Viewport", list) { Size = new Vector2(width, height), LocalPosition = new Vector3(0, -height / 2, 0) };
+        viewport.AddComponent<RectMask>();
+        var content = new SceneObject("Content", viewport) { Size = new Vector2(width, fullHeight) };
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        // The chosen row sits in the middle of the view where it can.
+        scroll.Offset = (ItemHeight * value) + (ItemHeight / 2) - (height / 2);
+        return content;
     }
 
     public void Hide()

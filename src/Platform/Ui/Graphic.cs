@@ -18,6 +18,23 @@ public abstract class Graphic : Behaviour, Tweening.IColorTarget
     /// <summary>Whether the pointer stops at this widget.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Another object whose rectangle this widget is drawn (and caught) inside: a row of text that runs on
+    /// under the card it belongs to. Null draws it whole.
+    /// </summary>
+    public SceneObject? ClipTo { get; set; }
+
+    private PushClipCommand? clipToCommand;
+
+    /// <summary>The clip of <paramref name="area"/>'s rectangle: the widget's own command, updated in place.</summary>
+    internal PushClipCommand ClipToCommand(SceneObject area)
+    {
+        var rect = RectGeometry.WorldRect(area);
+        clipToCommand ??= new PushClipCommand(rect);
+        clipToCommand.Set(rect);
+        return clipToCommand;
+    }
+
     /// <summary>The widget's rectangle in world units.</summary>
     public Rect WorldRect => RectGeometry.WorldRect(SceneObject);
 

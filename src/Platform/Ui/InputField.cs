@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
@@ -304,6 +305,12 @@ public partial class InputField : Selectable, IPointerClickHandler, ITextInputRe
             composer.Reset(kept);
             return;
         }
+        ShowComposition(shown);
+    }
+
+    /// <summary>Puts the composition's text in place of what it showed before, the caret after it.</summary>
+    private void ShowComposition(string shown)
+    {
         text = string.Concat(text.AsSpan(0, compositionStart), shown, text.AsSpan(compositionStart + compositionLength));
         compositionLength = shown.Length;
         caret = selectionAnchor = compositionStart + compositionLength;
@@ -320,10 +327,7 @@ public partial class InputField : Selectable, IPointerClickHandler, ITextInputRe
         if (IsComposing && compositionLength > 0 && caret == compositionStart + compositionLength)
         {
             composer.Backspace();
-            var shown = composer.Text;
-            text = string.Concat(text.AsSpan(0, compositionStart), shown, text.AsSpan(compositionStart + compositionLength));
-            compositionLength = shown.Length;
-            caret = selectionAnchor = compositionStart + compositionLength;
+            ShowComposition(composer.Text);
             return;
         }
         EndComposition();
@@ -370,10 +374,7 @@ public partial class InputField : Selectable, IPointerClickHandler, ITextInputRe
         return Edit(() =>
         {
             composer.ClearPending();
-            var shown = composer.Text;
-            text = string.Concat(text.AsSpan(0, compositionStart), shown, text.AsSpan(compositionStart + compositionLength));
-            compositionLength = shown.Length;
-            caret = selectionAnchor = compositionStart + compositionLength;
+            ShowComposition(composer.Text);
         });
     }
 
@@ -424,6 +425,10 @@ public partial class InputField : Selectable, IPointerClickHandler, ITextInputRe
         return WithinLimit(accepted.ToString());
     }
 
+    /// <summary>
+    /// The part of <paramref name="accepted"/> that fits the limit, cut between text elements, so a
+    /// character of two code units or a letter with its marks is taken whole or not at all.
+    /// </summary>
     protected string WithinLimit(string accepted)
     {
         if (CharacterLimit <= 0)
@@ -431,7 +436,21 @@ public partial class InputField : Selectable, IPointerClickHandler, ITextInputRe
             return accepted;
         }
         var room = Math.Max(0, CharacterLimit - text.Length);
-        return accepted.Length > room ? accepted[..room] : accepted;
+        if (accepted.Length <= room)
+        {
+            return accepted;
+        }
+        var fits = 0;
+        while (fits < accepted.Length)
+        {
+            var next = StringInfo.GetNextTextElementLength(accepted, fits);
+            if (fits + next > room)
+            {
+                break;
+            }
+            fits += next;
+        }
+        return accepted[..fits];
     }
 
     private bool PressedElsewhere()

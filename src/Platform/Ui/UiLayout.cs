@@ -7,11 +7,28 @@ public static class UiLayout
 {
     public static void Rebuild(GameEngine engine)
     {
+        // Canvases first: what stretches with them reads their size on the way up.
+        if (engine.ActiveScene is { } fitted)
+        {
+            FitCanvases(fitted.Roots);
+        }
+        FitCanvases(engine.PersistentScene.Roots);
         if (engine.ActiveScene is { } scene)
         {
             ApplyAll(scene.Roots);
         }
         ApplyAll(engine.PersistentScene.Roots);
+    }
+
+    private static void FitCanvases(IReadOnlyList<SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].ActiveSelf && roots[i].GetComponent<Canvas>() is { Enabled: true } canvas)
+            {
+                canvas.FitToView();
+            }
+        }
     }
 
     // Index loops: this runs over every object each frame, and the lists' enumerators would be boxed through the interface.

@@ -72,8 +72,13 @@ public static class UiRenderer
         {
             switch (components[i])
             {
-                case Graphic { Enabled: true, IsAlive: true } graphic:
+                case Graphic { Enabled: true, IsAlive: true, ClipTo: null } graphic:
                     graphic.Draw(list);
+                    break;
+                case Graphic { Enabled: true, IsAlive: true, ClipTo: { } area } graphic:
+                    list.Add(graphic.ClipToCommand(area));
+                    graphic.Draw(list);
+                    list.Add(PopClipCommand.Instance);
                     break;
                 case RectMask { Enabled: true } rectMask:
                     mask = rectMask;
@@ -95,6 +100,8 @@ public static class UiRenderer
         }
     }
 
+    private static Rect Intersect(Rect? outer, Rect rect) => outer is { } o ? o.Intersect(rect) : rect;
+
     private static void CollectTargets(SceneObject o, Rect? clip, List<(Graphic, Rect?)> found)
     {
         if (!o.ActiveSelf || o.IsDestroyed)
@@ -106,11 +113,10 @@ public static class UiRenderer
             switch (component)
             {
                 case Graphic { Enabled: true, IsAlive: true, RaycastTarget: true } graphic:
-                    found.Add((graphic, clip));
+                    found.Add((graphic, graphic.ClipTo is { } area ? Intersect(clip, RectGeometry.WorldRect(area)) : clip));
                     break;
                 case RectMask { Enabled: true }:
-                    var rect = RectGeometry.WorldRect(o);
-                    clip = clip is { } outer ? outer.Intersect(rect) : rect;
+                    clip = Intersect(clip, RectGeometry.WorldRect(o));
                     break;
             }
         }

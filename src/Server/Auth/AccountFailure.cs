@@ -1,4 +1,5 @@
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
+
 
 namespace Tapora.Server.Auth;
 
@@ -20,6 +21,8 @@ internal sealed record AccountFailure(string Code, string Message, int Status)
     public static AccountFailure Unauthenticated { get; } = new(CloudErrorCodes.Unauthenticated, "The call carries no sign-in token.", 401);
 
     public static AccountFailure UnknownToken { get; } = new(CloudErrorCodes.UnknownToken, "The sign-in token is not known to this host.", 401);
+
+    public static AccountFailure TooManyFailedSignIns { get; } = new(CloudErrorCodes.TooManyRequests, "Too many failed sign-ins; try again later.", 429);
 
     public ErrorAnswer Answer => new(Code, Message);
 }

@@ -1,12 +1,12 @@
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Data;
+using Tapora.Shared;
 
 namespace Tapora.Server.Auth;
 
 /// <summary>The host's accounts: anonymous users, e-mail links and sign-ins, and the bearer tokens they hold.</summary>
-internal sealed class AccountStore(ServicesDatabase database, PasswordHasher hasher, TimeProvider clock)
+internal sealed class AccountStore(ServicesDatabase database, PasswordHasher hasher, HashingGate hashing, TimeProvider clock)
 {
     private const int MinPasswordLength = 6;
     private const string UserIdAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
@@ -41,7 +41,7 @@ internal sealed class AccountStore(ServicesDatabase database, PasswordHasher has
     }
 
     /// <summary>Links an e-mail and password to an anonymous user.</summary>
-    public (CloudAccount? Account, AccountFailure? Failure) Link(CloudAccount user, string email, string password)
+    public async Task<(CloudAccount? Account, AccountFailure? Failure)> LinkAsync(CloudAccount user, string email, string password, CancellationToken cancellationToken)
     {
         if (!EmailAddress.IsWellFormed(email))
         {
@@ -56,7 +56,7 @@ internal sealed class AccountStore(ServicesDatabase database, PasswordHasher has
             return (null, AccountFailure.AlreadyLinked);
         }
         var normalized = EmailAddress.Normalized(email);
-        var hash = hasher.Hash(password);
+        var hash = await hashing.RunAsync(() => hasher.Hash(password), cancellationToken).ConfigureAwait(false);
         using var connection = database.Connect();
         using var transaction = connection.BeginTransaction();
         try
@@ -81,35 +81,40 @@ internal sealed class AccountStore(ServicesDatabase database, PasswordHasher has
     }
 
     /// <summary>Signs in to the account of an e-mail address with a new token.</summary>
-    public (SignInAnswer? Answer, AccountFailure? Failure) SignIn(string email, string password)
+    public async Task<(SignInAnswer? Answer, AccountFailure? Failure)> SignInAsync(string email, string password, CancellationToken cancellationToken)
     {
-        using var connection = database.Connect();
-        using var transaction = connection.BeginTransaction();
-        CloudAccount account;
-        PasswordHash stored;
-        using (var command = connection.CreateCommand())
+        if (FindWithPassword(email) is not { } found)
         {
-            command.Transaction = transaction;
-            command.CommandText = """
-                SELECT user_id, display_name, email, password_hash, password_salt, password_iterations
-                FROM users WHERE email = $email AND password_hash IS NOT NULL
-                """;
-            command.Parameters.AddWithValue("$email", EmailAddress.Normalized(email));
-            using var reader = command.ExecuteReader();
-            if (!reader.Read())
-            {
-                return (null, AccountFailure.UserNotFound);
-            }
-            account = new CloudAccount(reader.GetString(0), reader.GetString(1), reader.GetString(2));
-            stored = new PasswordHash((byte[])reader[3], (byte[])reader[4], reader.GetInt32(5));
+            return (null, AccountFailure.UserNotFound);
         }
-        if (!PasswordHasher.Verify(password, stored))
+        var (account, stored) = found;
+        if (!await hashing.RunAsync(() => PasswordHasher.Verify(password, stored), cancellationToken).ConfigureAwait(false))
         {
             return (null, AccountFailure.WrongPassword);
         }
+        using var connection = database.Connect();
+        using var transaction = connection.BeginTransaction();
         var token = IssueToken(connection, transaction, account.UserId);
         transaction.Commit();
         return (new SignInAnswer(account, token), null);
+    }
+
+    private (CloudAccount Account, PasswordHash Stored)? FindWithPassword(string email)
+    {
+        using var connection = database.Connect();
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT user_id, display_name, email, password_hash, password_salt, password_iterations
+            FROM users WHERE email = $email AND password_hash IS NOT NULL
+            """;
+        command.Parameters.AddWithValue("$email", EmailAddress.Normalized(email));
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+        {
+            return null;
+        }
+        return (new CloudAccount(reader.GetString(0), reader.GetString(1), reader.GetString(2)),
+            new PasswordHash((byte[])reader[3], (byte[])reader[4], reader.GetInt32(5)));
     }
 
     public void Revoke(string token)

@@ -1,18 +1,18 @@
-using Tapora.Platform.Engine;
-using Tapora.Platform.Services.Cloud;
+using System.Globalization;
 using Tapora.Server.Hosting;
+using Tapora.Shared;
 
 namespace Tapora.Server.Auth;
 
 /// <summary>Sign-in: anonymous, linking an e-mail and password, e-mail sign-in and sign-out.</summary>
 internal static class AuthEndpoints
 {
-    public static void Map(WebApplication app, AccountStore accounts)
+    public static void Map(WebApplication app, AccountStore accounts, SignInLimiter limiter, IServiceLog log)
     {
         app.MapPost(CloudRoutes.SignInAnonymously, () =>
         {
             var answer = accounts.CreateAnonymous();
-            Log.Info("Services host: new anonymous user " + answer.User.UserId);
+            log.Info("Services host: new anonymous user " + answer.User.UserId);
             return Answers.Json(answer);
         });
 
@@ -27,12 +27,12 @@ internal static class AuthEndpoints
             {
                 return Answers.BadRequest("The request needs an email and a password.");
             }
-            var (linked, failure) = accounts.Link(caller, request.Email, request.Password);
+            var (linked, failure) = await accounts.LinkAsync(caller, request.Email, request.Password, context.RequestAborted);
             if (linked is null)
             {
                 return Answers.Failure(failure!);
             }
-            Log.Info("Services host: user " + linked.UserId + " linked an email address");
+            log.Info("Services host: user " + linked.UserId + " linked an email address");
             return Answers.Json(linked);
         });
 
@@ -42,12 +42,26 @@ internal static class AuthEndpoints
             {
                 return Answers.BadRequest("The request needs an email and a password.");
             }
-            var (answer, failure) = accounts.SignIn(request.Email, request.Password);
+            if (limiter.TryBegin(EmailAddress.Normalized(request.Email), Caller.Origin(context), out var retryAfter) is not { } attempt)
+            {
+                context.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+                return Answers.Failure(AccountFailure.TooManyFailedSignIns);
+            }
+            SignInAnswer? answer = null;
+            AccountFailure? failure;
+            try
+            {
+                (answer, failure) = await accounts.SignInAsync(request.Email, request.Password, context.RequestAborted);
+            }
+            finally
+            {
+                attempt.End(failed: answer is null);
+            }
             if (answer is null)
             {
                 return Answers.Failure(failure!);
             }
-            Log.Info("Services host: user " + answer.User.UserId + " signed in with email");
+            log.Info("Services host: user " + answer.User.UserId + " signed in with email");
             return Answers.Json(answer);
         });
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tapora.Platform.Engine;
+using Tapora.Shared;
 
 namespace Tapora.Server.Config;
 
@@ -20,27 +20,25 @@ internal sealed class RemoteConfigFile
         }
         """;
 
-    private RemoteConfigFile(string path) => Path = path;
+    private readonly IServiceLog log;
+
+    private RemoteConfigFile(string path, IServiceLog log)
+    {
+        Path = path;
+        this.log = log;
+    }
 
     public string Path { get; }
 
-    public static RemoteConfigFile Open(string folder)
+    public static RemoteConfigFile Open(string folder, IServiceLog log)
     {
-        var file = new RemoteConfigFile(System.IO.Path.Combine(folder, FileName));
+        var file = new RemoteConfigFile(System.IO.Path.Combine(folder, FileName), log);
+        // Another host starting at the same time may write it first; its copy stands.
         if (!File.Exists(file.Path))
         {
-            var written = $"{file.Path}.{Environment.ProcessId}.new";
-            File.WriteAllText(written, Defaults + "\n");
-            // Another host starting at the same time may have written it first; its copy stands.
-            try
-            {
-                File.Move(written, file.Path, overwrite: false);
-            }
-            catch (IOException)
-            {
-                File.Delete(written);
-            }
+            HostFiles.WriteNew(file.Path, Defaults + "\n");
         }
+        HostFiles.CloseToOthers(file.Path);
         return file;
     }
 
@@ -52,7 +50,7 @@ internal sealed class RemoteConfigFile
             using var document = JsonDocument.Parse(File.ReadAllText(Path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Warning($"Services host: {FileName} is not a JSON object; fetches fail until it is mended.");
+                log.Warning($"Services host: {FileName} is not a JSON object; fetches fail until it is mended.");
                 return null;
             }
             var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -80,7 +78,7 @@ internal sealed class RemoteConfigFile
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Services host: {FileName} cannot be read ({e.Message}); fetches fail until it is mended.");
+            log.Warning($"Services host: {FileName} cannot be read ({e.Message}); fetches fail until it is mended.");
             return null;
         }
     }

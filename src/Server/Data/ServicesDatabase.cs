@@ -50,6 +50,12 @@ internal sealed class ServicesDatabase
     public static ServicesDatabase Open(string folder)
     {
         var database = new ServicesDatabase(System.IO.Path.Combine(folder, FileName));
+        // SQLite gives the -wal and -shm files the mode of the database file, so a 0600 database keeps all three private.
+        HostFiles.Open(database.Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            HostFiles.CloseToOthers(database.Path + suffix);
+        }
         using var connection = database.Connect();
         using (var wal = connection.CreateCommand())
         {
@@ -60,9 +66,10 @@ internal sealed class ServicesDatabase
         using (var create = connection.CreateCommand())
         {
             create.Transaction = transaction;
-            create.CommandText = Schema + string.Concat(UploadTables.All.Select(t => t.CreateSql));
+            create.CommandText = Schema;
             create.ExecuteNonQuery();
         }
+        UploadTables.Create(connection, transaction);
         transaction.Commit();
         return database;
     }

@@ -1,6 +1,6 @@
-using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Auth;
 using Tapora.Server.Hosting;
+using Tapora.Shared;
 
 namespace Tapora.Server.Functions;
 

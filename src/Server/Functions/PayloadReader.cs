@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Functions;
 
@@ -28,6 +28,11 @@ internal static class PayloadReader
                 problem = $"\"{field.Key}\" must be {Describe(field.Type)}.";
                 return null;
             }
+            if (value is string text && !IsKeepable(text))
+            {
+                problem = $"\"{field.Key}\" must be a text without U+0000.";
+                return null;
+            }
             values[field.Key] = value;
         }
         return values;
@@ -35,7 +40,7 @@ internal static class PayloadReader
 
     private static object? Value(JsonElement element, PayloadType type) => type switch
     {
-        PayloadType.Text when element.ValueKind == JsonValueKind.String => element.GetString(),
+        PayloadType.Text when element.ValueKind == JsonValueKind.String => TextOf(element),
         PayloadType.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var number) => number,
         PayloadType.Long when element.ValueKind == JsonValueKind.Number && element.TryGetInt64(out var number) => number,
         PayloadType.Float when element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var number)
@@ -43,9 +48,25 @@ internal static class PayloadReader
         _ => null,
     };
 
+    /// <summary>The text, or null when it holds a lone surrogate (it has no UTF-8 form to store).</summary>
+    private static string? TextOf(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>SQLite's text binding stops at a NUL in longer texts, so a text holding one would be stored cut.</summary>
+    private static bool IsKeepable(string text) => !text.Contains('\0', StringComparison.Ordinal);
+
     private static string Describe(PayloadType type) => type switch
     {
-        PayloadType.Text => "a text",
+        PayloadType.Text => "a well-formed text",
         PayloadType.Int => "a 32-bit whole number",
         PayloadType.Long => "a 64-bit whole number",
         _ => "a number",

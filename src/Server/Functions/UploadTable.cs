@@ -1,5 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Functions;
 
@@ -15,10 +15,26 @@ internal sealed class UploadTable(string name, RowShape shape, params string[] k
 
     public IReadOnlyList<string> Key { get; } = key;
 
-    public string CreateSql =>
-        $"CREATE TABLE IF NOT EXISTS {Quote(Name)} ("
-        + string.Join(", ", Shape.Fields.Select(f => $"{Quote(f.Key)} {SqlType(f.Type)} NOT NULL"))
-        + $", PRIMARY KEY ({string.Join(", ", Key.Select(Quote))}));";
+    /// <summary>
+    /// Creates the table when it is missing. A table of an earlier version with another key is
+    /// rebuilt with this key, its rows kept (every earlier key here is part of the current one).
+    /// </summary>
+    public void Create(SqliteConnection connection, SqliteTransaction transaction)
+    {
+        var stored = StoredKey(connection, transaction);
+        if (stored.Count > 0 && !stored.SequenceEqual(Key))
+        {
+            var aside = Name + "_rekeyed";
+            var columns = string.Join(", ", Shape.Fields.Select(f => Quote(f.Key)));
+            Run(connection, transaction,
+                $"ALTER TABLE {Quote(Name)} RENAME TO {Quote(aside)};"
+                + CreateSql
+                + $"INSERT INTO {Quote(Name)} ({columns}) SELECT {columns} FROM {Quote(aside)};"
+                + $"DROP TABLE {Quote(aside)};");
+            return;
+        }
+        Run(connection, transaction, CreateSql);
+    }
 
     /// <summary>Writes the row, replacing the one of the same key.</summary>
     public void Upsert(SqliteConnection connection, SqliteTransaction transaction, IReadOnlyDictionary<string, object> row)
@@ -35,6 +51,35 @@ internal sealed class UploadTable(string name, RowShape shape, params string[] k
         {
             command.Parameters.AddWithValue(values[i], Stored(row[Shape.Fields[i].Key]));
         }
+        command.ExecuteNonQuery();
+    }
+
+    private string CreateSql =>
+        $"CREATE TABLE IF NOT EXISTS {Quote(Name)} ("
+        + string.Join(", ", Shape.Fields.Select(f => $"{Quote(f.Key)} {SqlType(f.Type)} NOT NULL"))
+        + $", PRIMARY KEY ({string.Join(", ", Key.Select(Quote))}));";
+
+    /// <summary>The primary-key columns of the stored table in key order; none when there is no such table.</summary>
+    private List<string> StoredKey(SqliteConnection connection, SqliteTransaction transaction)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "SELECT name, pk FROM pragma_table_info($table) WHERE pk > 0 ORDER BY pk";
+        command.Parameters.AddWithValue("$table", Name);
+        using var reader = command.ExecuteReader();
+        var key = new List<string>();
+        while (reader.Read())
+        {
+            key.Add(reader.GetString(0));
+        }
+        return key;
+    }
+
+    private static void Run(SqliteConnection connection, SqliteTransaction transaction, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
         command.ExecuteNonQuery();
     }
 

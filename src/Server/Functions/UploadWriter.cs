@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Auth;
 using Tapora.Server.Data;
+using Tapora.Shared;
 
 namespace Tapora.Server.Functions;
 

@@ -1,5 +1,5 @@
-using Tapora.Platform.Services.Cloud;
 using Tapora.Server.Auth;
+using Tapora.Shared;
 
 namespace Tapora.Server.Hosting;
 

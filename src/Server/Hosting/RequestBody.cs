@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tapora.Shared;
 
 namespace Tapora.Server.Hosting;
 
@@ -9,7 +10,7 @@ internal static class RequestBody
     {
         try
         {
-            return await JsonSerializer.DeserializeAsync<T>(request.Body, Tapora.Platform.Services.Cloud.CloudJson.Options, request.HttpContext.RequestAborted);
+            return await JsonSerializer.DeserializeAsync<T>(request.Body, CloudJson.Options, request.HttpContext.RequestAborted);
         }
         catch (JsonException)
         {

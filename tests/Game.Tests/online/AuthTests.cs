@@ -1,5 +1,6 @@
 using Tapora.Game.Online;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Game.Online.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Game.Tests.Online;
 
@@ -61,7 +62,7 @@ public sealed class AuthTests : IDisposable
         var (wrong, refused) = Listening();
         wrong.LoginEmail("mika@example.org", "secret-43");
         other.RunUntil(() => refused.Count > 0);
-        other.RunFor(0.05);
+        other.RunUntilAnswered(c => c.LastRefusal == CloudErrorCodes.WrongPassword);
         var (right, accepted) = Listening();
         right.LoginEmail("mika@example.org", "secret-42");
         other.RunUntil(() => accepted.Count > 0);
@@ -87,7 +88,7 @@ public sealed class AuthTests : IDisposable
 
         auth.ConnectSigninEmail(email, password);
         run.RunUntil(() => outcomes.Count > 0);
-        run.RunFor(0.05);
+        run.RunUntilAnswered(c => c.LastRefusal == code);
 
         Assert.Equal([(Auth.ResponseType.Failure, run.MainThread)], outcomes);
         Assert.Contains(code, auth.message);
@@ -104,7 +105,7 @@ public sealed class AuthTests : IDisposable
         new Auth().Logout();
 
         Assert.Null(CloudAuthClient.DefaultInstance.CurrentUser);
-        Assert.Null(run.Stores.Credentials.Get(CloudAuthClient.SessionKey));
+        Assert.Null(SavedToken());
         run.RunUntil(() => (long)host.QueryScalar("SELECT COUNT(*) FROM tokens")! == 0);
         run.Restart();
         Assert.NotEqual(before, SignedInUserId());
@@ -137,18 +138,74 @@ public sealed class AuthTests : IDisposable
     public void AHostThatForgotTheUserMakesTheNextStartSignInAnew()
     {
         var before = SignedInUserId();
-        using var reset = LoopbackHost.Start();
-        run.UseHost(reset.Address);
+        host.Execute("DELETE FROM tokens");
         var (link, outcomes) = Listening();
 
         link.ConnectSigninEmail("mika@example.org", "secret-42");
         run.RunUntil(() => outcomes.Count > 0);
         Assert.Equal(Auth.ResponseType.Failure, outcomes[0].Type);
-        Assert.Null(run.Stores.Credentials.Get(CloudAuthClient.SessionKey));
+        Assert.Null(SavedToken());
         Assert.True(run.Log.Contains("does not know the saved user"));
 
         run.Restart();
         Assert.NotEqual(before, SignedInUserId());
+    }
+
+    [Fact]
+    public void AnotherHostLeavesTheUserOfTheOwnHostForWhenItAnswersAgain()
+    {
+        var own = SignedInUserId();
+        var ownHostId = CloudEndpoint.Current!.KnownHostId;
+        using var other = LoopbackHost.Start();
+
+        run.UseHost(other.Address);
+        run.RunUntil(() => CloudEndpoint.Current!.KnownHostId is not null);
+        run.Restart();
+        var elsewhere = SignedInUserId();
+        Assert.NotEqual(own, elsewhere);
+        Assert.Equal(0L, other.QueryScalar($"SELECT COUNT(*) FROM tokens t JOIN users u ON u.user_id = t.user_id WHERE u.user_id = '{own}'"));
+
+        run.UseHost(host.Address);
+        run.RunUntil(() => CloudEndpoint.Current!.KnownHostId == ownHostId);
+        run.Restart();
+        var (auth, outcomes) = Listening();
+        auth.Init();
+
+        Assert.Equal([(Auth.ResponseType.Success, run.MainThread)], outcomes);
+        Assert.Equal(own, auth.user!.UserId);
+        Assert.Equal(1L, host.QueryScalar("SELECT COUNT(*) FROM users"));
+    }
+
+    [Fact]
+    public void AStartBeforeTheHostIsFoundTakesTheUserOfTheHostUsedLastAtOnce()
+    {
+        var own = SignedInUserId();
+        var starting = new TaskCompletionSource<Uri?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        run.UseEndpoint(new CloudEndpoint(starting.Task));
+        run.Restart();
+        var (auth, outcomes) = Listening();
+
+        auth.Init();
+        starting.SetResult(host.Address);
+
+        Assert.Equal([(Auth.ResponseType.Success, run.MainThread)], outcomes);
+        Assert.Equal(own, auth.user!.UserId);
+    }
+
+    [Fact]
+    public void TheOneUserOfAnEarlierBuildIsTakenAsTheUserOfTheFirstHostMet()
+    {
+        var own = SignedInUserId();
+        var token = SavedToken()!;
+        run.Stores.Credentials.Delete(CloudAuthClient.SessionKey);
+        run.Stores.Credentials.Set(CloudAuthClient.LegacySessionKey,
+            $$"""{"user":{"userId":"{{own}}","displayName":"","email":""},"token":"{{token}}"}""");
+        run.Restart();
+
+        Assert.Equal(own, SignedInUserId());
+        run.RunUntil(() => run.Stores.Credentials.Get(CloudAuthClient.LegacySessionKey) is null);
+        Assert.Equal(token, SavedToken());
+        Assert.Equal(1L, host.QueryScalar("SELECT COUNT(*) FROM users"));
     }
 
     [Fact]
@@ -173,7 +230,7 @@ public sealed class AuthTests : IDisposable
         var (auth, outcomes) = Listening();
 
         auth.Init();
-        run.RunFor(0.1);
+        run.Engine.Advance(0.1);
         Assert.Empty(outcomes);
         starting.SetResult(host.Address);
         run.RunUntil(() => outcomes.Count > 0);
@@ -191,7 +248,7 @@ public sealed class AuthTests : IDisposable
 
         auth.Init();
         run.RunUntil(() => heard.Count >= 2);
-        run.RunFor(0.05);
+        run.RunUntilAnswered();
 
         Assert.Equal(["first Success", "second Success"], heard);
     }
@@ -216,11 +273,23 @@ public sealed class AuthTests : IDisposable
     {
         SignedInUserId();
 
-        var saved = run.Stores.Credentials.Get(CloudAuthClient.SessionKey)!;
-        var token = System.Text.Json.JsonDocument.Parse(saved).RootElement.GetProperty("token").GetString()!;
+        var token = SavedToken()!;
         Assert.Equal(43, token.Length);
         Assert.DoesNotContain(run.Log.Messages, m => m.Contains(token, StringComparison.Ordinal));
         Assert.False(run.Stores.Store.HasKey(CloudAuthClient.SessionKey));
+    }
+
+    /// <summary>The token saved for the host the run uses, or null.</summary>
+    private string? SavedToken()
+    {
+        var saved = run.Stores.Credentials.Get(CloudAuthClient.SessionKey);
+        var hostId = CloudEndpoint.Current!.KnownHostId;
+        if (saved is null || hostId is null)
+        {
+            return null;
+        }
+        using var document = System.Text.Json.JsonDocument.Parse(saved);
+        return document.RootElement.GetProperty("hosts").TryGetProperty(hostId, out var session) ? session.GetProperty("token").GetString() : null;
     }
 
     private string SignedInUserId()

@@ -1,4 +1,5 @@
 using Tapora.Game.Online;
+using Tapora.Shared;
 
 namespace Tapora.Game.Tests.Online;
 
@@ -47,7 +48,7 @@ public sealed class CloudFunctionTests : IDisposable
         function.Init();
 
         function.ReplaceUserNameByUserId("intruder", "someone-else");
-        run.RunFor(0.5);
+        run.RunUntilAnswered(c => c.LastRefusal == CloudErrorCodes.PermissionDenied);
 
         Assert.Equal("", host.QueryScalar("SELECT display_name FROM users"));
         Assert.DoesNotContain(run.Log.Messages, m => m.Contains("task.Result", StringComparison.Ordinal));
@@ -65,7 +66,7 @@ public sealed class CloudFunctionTests : IDisposable
         offline.Init();
 
         offline.ReplaceUserNameByUserId("Mika", userId);
-        run.RunFor(0.5);
+        run.RunUntilAnswered(c => c.Sent > 0);
 
         Assert.Equal("", host.QueryScalar("SELECT display_name FROM users"));
         Assert.DoesNotContain(run.Log.Messages, m => m.Contains("task.Result", StringComparison.Ordinal));

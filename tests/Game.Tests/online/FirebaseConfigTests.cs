@@ -1,7 +1,8 @@
 using System.Net;
 using Tapora.Game.Online;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Store;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Game.Tests.Online;
 
@@ -128,7 +129,7 @@ public sealed class FirebaseConfigTests : IDisposable
         config.SetDefault();
         config.Fetch();
         run.RunUntil(() => outcomes.Count > 0);
-        run.RunFor(0.05);
+        run.RunUntilAnswered();
         return outcomes;
     }
 
@@ -141,7 +142,7 @@ public sealed class FirebaseConfigTests : IDisposable
         return config;
     }
 
-    /// <summary>Passes requests to the host, holding those from the given one on until released.</summary>
+    /// <summary>Passes requests to the host, holding the fetches from the given one on until released.</summary>
     private sealed class HoldingHandler(int holdFrom) : DelegatingHandler(new HttpClientHandler())
     {
         private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -153,7 +154,7 @@ public sealed class FirebaseConfigTests : IDisposable
 
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            if (Interlocked.Increment(ref requests) >= holdFrom)
+            if (request.RequestUri?.AbsolutePath == CloudRoutes.Config && Interlocked.Increment(ref requests) >= holdFrom)
             {
                 await released.Task;
             }

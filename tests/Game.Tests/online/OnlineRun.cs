@@ -1,105 +1,65 @@
-using System.Diagnostics;
 using Tapora.Game.Online;
-using Tapora.Game.Shell;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Tests.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Headless;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Storage;
 using Tapora.Server;
 
 namespace Tapora.Game.Tests.Online;
 
 /// <summary>
-/// One device running the program against a real services host on loopback: its stores, a headless
-/// engine whose frames run the main-thread callbacks, and the endpoint of the host. A restart
-/// begins a new run (fresh single instances) on the same stores.
+/// One device running the program against a real services host on loopback: the game's test host on an
+/// empty scene, whose frames run the main-thread callbacks, pointed at the host. A restart begins a new
+/// run (fresh single instances) on the same stores.
 /// </summary>
 public sealed class OnlineRun : IDisposable
 {
-    private readonly List<IDisposable> scopes = [];
-    private IDisposable singletons;
-    private IDisposable? endpointScope;
-    private CloudEndpoint? endpoint;
-
     public OnlineRun(ServicesHost? host, CredentialStore? credentials = null)
     {
-        Stores = new TestStores(credentials);
-        var scenes = new SceneRegistry();
-        scenes.Register("Empty", _ => { });
-        OnlineScenes.Register(scenes);
-        Engine = new HeadlessHost(scenes, new HeadlessHostOptions
-        {
-            App = new AppInfo { Version = "1.2.3", PackageIdentifier = StringManager.PACKAGE_NAME_TAPORA },
-        });
-        Engine.Load("Empty");
-        MainThread = Environment.CurrentManagedThreadId;
-        singletons = Singletons.BeginScope();
-        if (host is not null)
-        {
-            UseHost(host.Address);
-        }
+        Game = GameTestHost.Start(
+            localization: false,
+            credentials: credentials,
+            services: host?.Address,
+            scenes: scenes => scenes.Register("Empty", _ => { }));
+        Game.Load("Empty");
     }
 
-    public TestStores Stores { get; }
+    public GameTestHost Game { get; }
 
-    public HeadlessHost Engine { get; }
+    public TestStores Stores => Game.Stores;
+
+    public HeadlessHost Engine => Game.Host;
 
     /// <summary>The thread the engine's frames run on.</summary>
-    public int MainThread { get; }
+    public int MainThread => Game.MainThread;
 
-    public MemoryLogSink Log => Engine.Log;
+    public MemoryLogSink Log => Game.Log;
+
+    /// <summary>What the host did with this device's calls.</summary>
+    public RecordingHandler Calls => Game.Calls;
 
     /// <summary>Points the program at <paramref name="address"/> (a host that may be down).</summary>
-    public void UseHost(Uri address) => UseEndpoint(new CloudEndpoint(address));
+    public void UseHost(Uri address) => Game.UseServices(address);
 
-    public void UseEndpoint(CloudEndpoint next)
-    {
-        endpointScope?.Dispose();
-        endpoint?.Dispose();
-        endpoint = next;
-        endpointScope = CloudEndpoint.BeginScope(next);
-    }
+    public void UseEndpoint(CloudEndpoint next) => Game.UseEndpoint(next);
 
     /// <summary>Ends the run and starts the next one on the same device (stores kept).</summary>
-    public void Restart()
-    {
-        singletons.Dispose();
-        singletons = Singletons.BeginScope();
-    }
+    public void Restart() => Game.Restart();
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, waiting in real time for the host's answers.</summary>
-    public void RunUntil(Func<bool> condition, double seconds = 20)
+    public void RunUntil(Func<bool> condition, double seconds = 20) => Game.RunUntilAnswered(condition, seconds);
+
+    /// <summary>
+    /// Runs frames until every call of this device has had its answer and <paramref name="hostDid"/> holds
+    /// of what the host did, then those that hand the answers on to the main thread.
+    /// </summary>
+    public void RunUntilAnswered(Func<RecordingHandler, bool>? hostDid = null)
     {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-            {
-                throw new TimeoutException($"The condition did not hold within {seconds} s.");
-            }
-            Engine.Step();
-            Thread.Sleep(1);
-        }
+        RunUntil(() => Calls.AllAnswered && (hostDid?.Invoke(Calls) ?? true));
+        RunUntil(() => Engine.Engine.Dispatcher.Pending == 0);
+        Engine.Step();
     }
 
-    /// <summary>Runs frames for a while in real time, for a test that something does not happen.</summary>
-    public void RunFor(double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            Engine.Step();
-            Thread.Sleep(1);
-        }
-    }
-
-    public void Dispose()
-    {
-        endpointScope?.Dispose();
-        endpoint?.Dispose();
-        singletons.Dispose();
-        Engine.Dispose();
-        Stores.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -1,4 +1,5 @@
 using Tapora.Game.Online;
+using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Tests.Online;
 
@@ -24,6 +25,29 @@ public class UpdateVersionUtilTests
     public void AnUpdateIsRequiredOnlyForAValidStrictlyNewerVersion(string app, string configured, bool required)
     {
         Assert.Equal(required, UpdateVersionUtil.IsUpdateRequired(app, configured));
+    }
+
+    [Theory]
+    [InlineData("1.2.3", "1.x.0", "the configured update_version \"1.x.0\"")]
+    [InlineData("1.2.3", "1.3", "the configured update_version \"1.3\"")]
+    [InlineData("", "9.9.9", "the app's version \"\"")]
+    [InlineData("1.2.3", "", null)]
+    [InlineData("1.2.3", "1.3.0", null)]
+    public void AVersionThatCannotBeReadIsNamedInOneLogLine(string app, string configured, string? named)
+    {
+        var sink = new MemoryLogSink();
+        using var _ = Log.BeginScope(sink);
+
+        UpdateVersionUtil.IsUpdateRequired(app, configured);
+
+        if (named is null)
+        {
+            Assert.Empty(sink.Messages);
+        }
+        else
+        {
+            Assert.Contains(named, Assert.Single(sink.Messages), StringComparison.Ordinal);
+        }
     }
 
     [Theory]

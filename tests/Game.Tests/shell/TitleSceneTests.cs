@@ -1,12 +1,11 @@
-using System.Diagnostics;
 using Tapora.Game.Online;
 using Tapora.Game.Shell;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Online;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
-using Tapora.Platform.Services.Cloud;
 using Tapora.Platform.Ui;
+using Tapora.Platform.Ui.Rendering;
 
 namespace Tapora.Game.Tests.Shell;
 
@@ -117,14 +116,53 @@ public class TitleSceneTests
         using var host = LoopbackHost.Start();
         host.WriteConfig("""{ "news": "一行目[kaigyo]二行目", "news_en": "" }""");
         using var game = GameTestHost.Start();
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
         Visit(game);
 
         var news = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
-        RunUntil(game, () => news.Text.Length > 0);
+        game.RunUntilAnswered(() => news.Text.Length > 0);
 
         Assert.Equal("一行目\r\n二行目", news.Text);
+    }
+
+    [Fact]
+    public void LongNewsIsCutAndTheTitleDrawsOnlyTheLinesItsBoxShows()
+    {
+        using var host = LoopbackHost.Start();
+        var news = string.Join("[kaigyo]", Enumerable.Range(0, 5_000).Select(i => $"お知らせ {i:0000}"));
+        host.WriteConfig($$"""{ "news": "{{news}}" }""");
+        using var game = GameTestHost.Start();
+        game.UseServices(host.Address);
+        Visit(game);
+
+        var label = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
+        game.RunUntilAnswered(() => label.Text.Length > 0);
+        game.Host.Step();
+        var list = new DrawList();
+        UiRenderer.Build(game.Engine, list);
+
+        Assert.InRange(label.Text.Length, 1, TitleLearnScene.MaxNewsLength + 1);
+        Assert.StartsWith("お知らせ 0000\r\nお知らせ 0001", label.Text, StringComparison.Ordinal);
+        Assert.InRange(list.Commands.OfType<GlyphsCommand>().Sum(c => c.Glyphs.Count), 1, 1_000);
+    }
+
+    [Fact]
+    public void TheNewsShowsItsColourTagsAsColours()
+    {
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "news": "<color=#FF0000>赤</color>字" }""");
+        using var game = GameTestHost.Start();
+        game.UseServices(host.Address);
+        Visit(game);
+
+        var label = game.Host.Get("TaporaPanel/Panel/Scroll View/Viewport/Content/Text").GetComponent<Label>()!;
+        game.RunUntilAnswered(() => label.Text.Length > 0);
+        var glyphs = label.Layout().Glyphs.ToArray();
+
+        Assert.True(label.RichText);
+        Assert.Equal(["赤", "字"], glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
+        Assert.Equal(new Color(1, 0, 0, 1), glyphs[0].Color with { A = 1 });
+        Assert.NotEqual(glyphs[0].Color, glyphs[1].Color);
     }
 
     [Theory]
@@ -136,11 +174,10 @@ public class TitleSceneTests
         using var host = LoopbackHost.Start();
         host.WriteConfig($$"""{ "update_version": "{{updateVersion}}" }""");
         using var game = GameTestHost.Start();
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
         Visit(game);
 
-        RunUntil(game, () => game.Host.Log.Contains("firebase ver=") || game.CurrentScene != PageManager.TitleScene);
+        game.RunUntilAnswered(() => game.Host.Log.Contains("firebase ver=") || game.CurrentScene != PageManager.TitleScene);
         for (var i = 0; i < 5; i++)
         {
             game.Host.Step();
@@ -150,20 +187,56 @@ public class TitleSceneTests
     }
 
     [Fact]
+    public void ADeliveredCatalogueOfRowsWithoutKeysLeavesTheStoredOneAsItWas()
+    {
+        const string stored = """{"words":[{"type":"kanji1","cloud":1}]}""";
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "cloud_word_new_use_flag": true, "words_new_json": "{\"words\":[{}]}", "word_detail_kanji1_json": "{\"words\":[{}]}" }""");
+        using var game = GameTestHost.Start(settings: () =>
+        {
+            Pref.SetWordsJson(stored);
+            Pref.SetWordJson("kanji1", """{"words":[{"kana":"かんじ"}]}""");
+        });
+        game.UseServices(host.Address);
+        Visit(game);
+
+        game.RunUntilAnswered(() => game.Host.Log.Contains("firebase ver="));
+
+        Assert.Equal(stored, Pref.GetWordsJson());
+        Assert.Equal("""{"words":[{"kana":"かんじ"}]}""", Pref.GetWordJson("kanji1"));
+        Assert.Contains(game.Host.Log.Messages, m => m.Contains("the delivered catalogue holds no row", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ABadConfiguredUpdateVersionIsNamedInTheLog()
+    {
+        using var host = LoopbackHost.Start();
+        host.WriteConfig("""{ "update_version": "1.3" }""");
+        using var game = GameTestHost.Start();
+        game.UseServices(host.Address);
+        Visit(game);
+
+        game.RunUntilAnswered(() => game.Host.Log.Contains("firebase ver="));
+        game.Host.Step();
+
+        Assert.Single(game.Host.Log.Messages, m => m.Contains("update_version \"1.3\" is not three dot-separated whole numbers", StringComparison.Ordinal));
+        Assert.Equal(PageManager.TitleScene, game.CurrentScene);
+    }
+
+    [Fact]
     public void FirstAnonymousSignInLeavesTheNameForTheNextVisit()
     {
         using var host = LoopbackHost.Start();
         using var game = GameTestHost.Start();
-        using var endpoint = new CloudEndpoint(host.Address);
-        using var _ = CloudEndpoint.BeginScope(endpoint);
+        game.UseServices(host.Address);
 
         Visit(game);
-        RunUntil(game, () => UserManager.Instance.id != "");
+        game.RunUntilAnswered(() => UserManager.Instance.id != "");
         Assert.DoesNotContain(game.Host.Log.Messages, m => m.StartsWith("CF ReplaceUserNameByUserId task.Result", StringComparison.Ordinal));
         var id = UserManager.Instance.id;
 
         Visit(game);
-        RunUntil(game, () => game.Host.Log.Messages.Any(m => m.StartsWith("CF ReplaceUserNameByUserId task.Result", StringComparison.Ordinal)));
+        game.RunUntilAnswered(() => game.Host.Log.Messages.Any(m => m.StartsWith("CF ReplaceUserNameByUserId task.Result", StringComparison.Ordinal)));
 
         Assert.Equal(UserManager.Instance.name, host.QueryScalar($"SELECT display_name FROM users WHERE user_id = '{id}'"));
     }
@@ -173,20 +246,5 @@ public class TitleSceneTests
     {
         game.Load(PageManager.TitleScene);
         game.Host.Step();
-    }
-
-    /// <summary>Steps frames in real time while the services host answers.</summary>
-    private static void RunUntil(GameTestHost game, Func<bool> condition, double seconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-            {
-                throw new TimeoutException("The title did not get its answer in time.");
-            }
-            game.Host.Step();
-            Thread.Sleep(1);
-        }
     }
 }

@@ -12,7 +12,7 @@ public sealed class AbandonedPlayTests : IDisposable
     private readonly TestStores stores = new(zone: TestZones.East);
     private readonly IDisposable singletons = Singletons.BeginScope();
 
-    public AbandonedPlayTests() => stores.Clock.UnixSeconds = EastMidnight + 600;
+    public AbandonedPlayTests() => stores.Clock.SetUnixSeconds(EastMidnight + 600);
 
     public void Dispose()
     {
@@ -101,9 +101,9 @@ public sealed class AbandonedPlayTests : IDisposable
     [Fact]
     public void AnAbandonedPlayJustAfterLocalMidnightCountsForTheNewDay()
     {
-        stores.Clock.UnixSeconds = EastMidnight - 30;
+        stores.Clock.SetUnixSeconds(EastMidnight - 30);
         Abandon(20, 30, 2);
-        stores.Clock.UnixSeconds = EastMidnight + 1;
+        stores.Clock.SetUnixSeconds(EastMidnight + 1);
 
         Abandon(40, 60, 0);
 

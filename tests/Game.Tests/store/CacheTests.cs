@@ -8,7 +8,7 @@ public class CacheTests
     public void EntryIsStoredWithItsExpirySecond()
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 1_000;
+        stores.Clock.SetUnixSeconds(1_000);
 
         Cache.SetCache("GetScoreDay-tango-20240101", "[{\"name\":\"a\"}]", 3600);
 
@@ -28,10 +28,10 @@ public class CacheTests
     public void EntryIsServedUntilItsExpirySecond(int lifetimeSec, long readAt, bool served)
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 1_000;
+        stores.Clock.SetUnixSeconds(1_000);
         Cache.SetCache("rank", "answer", lifetimeSec);
 
-        stores.Clock.UnixSeconds = readAt;
+        stores.Clock.SetUnixSeconds(readAt);
 
         Assert.Equal(served ? "answer" : null, Cache.GetCache("rank"));
     }
@@ -40,14 +40,14 @@ public class CacheTests
     public void ExpiredEntryIsClearedToAnEmptyText()
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 1_000;
+        stores.Clock.SetUnixSeconds(1_000);
         Cache.SetCache("rank", "answer", 3600);
-        stores.Clock.UnixSeconds = 4_600;
+        stores.Clock.SetUnixSeconds(4_600);
 
         Assert.Null(Cache.GetCache("rank"));
 
         Assert.Equal("", stores.Store.GetString("cacheKey-rank", "absent"));
-        stores.Clock.UnixSeconds = 1_000;
+        stores.Clock.SetUnixSeconds(1_000);
         Assert.Null(Cache.GetCache("rank"));
     }
 
@@ -83,7 +83,7 @@ public class CacheTests
     public void NowDropsTheFractionOfTheSecond()
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 1_234;
+        stores.Clock.SetUnixSeconds(1_234);
 
         Assert.Equal(1_234, Cache.Now());
     }

@@ -21,7 +21,7 @@ public sealed class CrossSetTotalTests : IDisposable
     [Fact]
     public void FirstFinishedPlayOfADayAndMonthCreatesBothTotals()
     {
-        stores.Clock.UnixSeconds = EastFebruary + 3600;
+        stores.Clock.SetUnixSeconds(EastFebruary + 3600);
 
         new ScoreTotalAdd().Exec("tango", 60.5f, 250, 3, 1, 0);
 
@@ -35,9 +35,9 @@ public sealed class CrossSetTotalTests : IDisposable
     [Fact]
     public void PlaysOfTwoWordSetsOnOneDayAddUpInOneRow()
     {
-        stores.Clock.UnixSeconds = EastFebruary + 60;
+        stores.Clock.SetUnixSeconds(EastFebruary + 60);
         new ScoreTotalAdd().Exec("tango", 60, 200, 1, 1, 0);
-        stores.Clock.UnixSeconds = EastFebruary + 600;
+        stores.Clock.SetUnixSeconds(EastFebruary + 600);
 
         new ScoreTotalAdd().Exec("waei", 30, 100, 2, 0, 1);
 
@@ -52,9 +52,9 @@ public sealed class CrossSetTotalTests : IDisposable
     [Fact]
     public void APlaySavedJustAfterLocalMidnightCountsForTheNewDay()
     {
-        stores.Clock.UnixSeconds = EastFebruary - 120;
+        stores.Clock.SetUnixSeconds(EastFebruary - 120);
         new ScoreTotalAdd().Exec("tango", 60, 200, 1, 1, 0);
-        stores.Clock.UnixSeconds = EastFebruary + 1;
+        stores.Clock.SetUnixSeconds(EastFebruary + 1);
 
         new ScoreTotalAdd().Exec("tango", 60, 100, 0, 1, 0);
 
@@ -66,7 +66,7 @@ public sealed class CrossSetTotalTests : IDisposable
     [Fact]
     public void DayAndMonthEachReadTheClockForTheirOwnKey()
     {
-        using var clock = AppClock.BeginScope(new SteppingClock(EastFebruary - 2)); // 23:59:58 on 31 January
+        using var clock = AppClock.BeginScope(TestClock.Stepping(EastFebruary - 2, TestZones.East)); // 23:59:58 on 31 January
 
         new ScoreTotalAdd().Exec("tango", 60, 200, 1, 1, 0);
 
@@ -77,7 +77,7 @@ public sealed class CrossSetTotalTests : IDisposable
     [Fact]
     public void ADayTotalIsTaggedOverTheWordSetCurrentAtTheWrite()
     {
-        stores.Clock.UnixSeconds = EastFebruary;
+        stores.Clock.SetUnixSeconds(EastFebruary);
         WordManager.Instance.wordtype = "waei";
 
         new ScoreTotalAdd().Exec("tango", 60, 200, 1, 1, 0);

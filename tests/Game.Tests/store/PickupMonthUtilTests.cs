@@ -1,4 +1,5 @@
 using Tapora.Game.Store;
+using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Tests.Store;
 
@@ -25,8 +26,9 @@ public sealed class PickupMonthUtilTests
     public void PickupTextInSeptember(string pickups, string? language, bool isPickup, string label)
     {
         using var stores = new TestStores();
+        using var singletons = Singletons.BeginScope();
         using var _ = TextTableLanguage.BeginScope(language);
-        stores.Clock.UnixSeconds = MidSeptember;
+        stores.Clock.SetUnixSeconds(MidSeptember);
 
         Assert.Equal((isPickup, label), (PickupMonthUtil.IsNowMonthByPickups(pickups), PickupMonthUtil.ModStrPickups(pickups)));
     }
@@ -38,8 +40,9 @@ public sealed class PickupMonthUtilTests
     public void TheLaterElementLabelsWhenItIsTheCurrentMonth(string language, string label)
     {
         using var stores = new TestStores();
+        using var singletons = Singletons.BeginScope();
         using var _ = TextTableLanguage.BeginScope(language);
-        stores.Clock.UnixSeconds = MidMarch;
+        stores.Clock.SetUnixSeconds(MidMarch);
 
         Assert.Equal(label, PickupMonthUtil.ModStrPickups("9,3"));
     }
@@ -48,7 +51,7 @@ public sealed class PickupMonthUtilTests
     public void TheCurrentMonthIsLocal()
     {
         using var stores = new TestStores(zone: TestZones.East);
-        stores.Clock.UnixSeconds = 1_727_710_200; // 2024-09-30 15:30 UTC, 00:30 on 1 October at UTC+9
+        stores.Clock.SetUnixSeconds(1_727_710_200); // 2024-09-30 15:30 UTC, 00:30 on 1 October at UTC+9
 
         Assert.True(PickupMonthUtil.IsNowMonthByPickups("10"));
         Assert.False(PickupMonthUtil.IsNowMonthByPickup(9));

@@ -55,6 +55,23 @@ public class StoredListTests
     }
 
     [Fact]
+    public void StoredNullTextsReadBackAsEmptyTexts()
+    {
+        using var stores = new TestStores();
+        stores.Store.SetString(Key, "{\"target\":[{\"id\":null,\"name\":null,\"wintimes\":1,\"crypt\":null}]}");
+        stores.Store.SetString("scoresKey-tango", "{\"target\":[{\"sec\":12.5,\"inputType\":null,\"crypt\":null}]}");
+        stores.Store.SetString("wordWeaksKey-tango", "{\"target\":[{\"kana\":\"か/さ\",\"kanji\":null}]}");
+
+        var tally = Assert.Single(Pref.GetListObject<TallyRow>(Key));
+        var score = Assert.Single(Pref.GetObjectScores("tango"));
+        var weak = Assert.Single(Pref.GetObjectWordWeaks("tango"));
+
+        Assert.Equal(("", "", 1, ""), (tally.id, tally.name, tally.wintimes, tally.crypt));
+        Assert.Equal((12.5f, "", ""), (score.sec, score.inputType, score.crypt));
+        Assert.Equal(("か/さ", ""), (weak.kana, weak.kanji));
+    }
+
+    [Fact]
     public void FloatFieldsReadBackBitExact()
     {
         using var stores = new TestStores();
@@ -114,7 +131,7 @@ public class StoredListTests
     public void TextNotReadableWholeIsKeptAsideBeforeItIsOverwritten(string damaged)
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 1_700_000_000;
+        stores.Clock.SetUnixSeconds(1_700_000_000);
         stores.Store.SetString(Key, damaged);
 
         var rows = Pref.GetListObject<TallyRow>(Key);
@@ -127,11 +144,42 @@ public class StoredListTests
         Assert.Contains(stores.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(Key + "-unreadable-1700000000", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ValueOfAnotherKindIsKeptAsideBeforeItIsOverwritten(bool asFloat)
+    {
+        using var stores = new TestStores();
+        stores.Clock.SetUnixSeconds(1_700_000_000);
+        if (asFloat)
+        {
+            stores.Store.SetFloat(Key, 2.5f);
+        }
+        else
+        {
+            stores.Store.SetInt(Key, 42);
+        }
+
+        Pref.SetListObject(Key, new List<TallyRow> { new() { id = "new" } });
+
+        var aside = Key + "-unreadable-1700000000";
+        if (asFloat)
+        {
+            Assert.Equal(2.5f, stores.Store.GetFloat(aside));
+        }
+        else
+        {
+            Assert.Equal(42, stores.Store.GetInt(aside));
+        }
+        Assert.Equal("new", Assert.Single(Pref.GetListObject<TallyRow>(Key)).id);
+        Assert.Contains(stores.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(aside, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void RescuesInTheSameSecondKeepEveryText()
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 5_000;
+        stores.Clock.SetUnixSeconds(5_000);
 
         stores.Store.SetString(Key, "first damage");
         Pref.SetListObject(Key, new List<TallyRow>());
@@ -146,7 +194,7 @@ public class StoredListTests
     public void ReadableListIsOverwrittenWithoutASideCopy()
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 5_000;
+        stores.Clock.SetUnixSeconds(5_000);
 
         Pref.SetListObject(Key, new List<TallyRow> { new() { id = "a" } });
         Pref.SetListObject(Key, new List<TallyRow> { new() { id = "b" } });

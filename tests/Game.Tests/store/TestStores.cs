@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
@@ -5,7 +6,7 @@ using Tapora.Platform.Storage;
 namespace Tapora.Game.Tests.Store;
 
 /// <summary>
-/// An in-memory preference store, credential store, clock, local time zone (UTC unless given),
+/// An in-memory preference store, credential store, wall clock in a local time zone (UTC unless given),
 /// seeded random source and log capture, current for the test's own execution flow only.
 /// </summary>
 public sealed class TestStores : IDisposable
@@ -15,11 +16,11 @@ public sealed class TestStores : IDisposable
     public TestStores(CredentialStore? credentials = null, PreferenceStore? store = null, TimeZoneInfo? zone = null)
     {
         Store = store ?? PreferenceStore.OpenInMemory();
+        Clock = TestClock.Standing(1_000, zone ?? TimeZoneInfo.Utc);
         Credentials = credentials ?? new MemoryCredentialStore();
         scopes.Add(PreferenceStore.BeginScope(Store));
         scopes.Add(CredentialStore.BeginScope(Credentials));
         scopes.Add(AppClock.BeginScope(Clock));
-        scopes.Add(AppClock.BeginZoneScope(zone ?? TimeZoneInfo.Utc));
         scopes.Add(Pref.UseRandom(new Random(7)));
         scopes.Add(Tapora.Platform.Engine.Log.BeginScope(Log));
     }
@@ -28,7 +29,7 @@ public sealed class TestStores : IDisposable
 
     public CredentialStore Credentials { get; }
 
-    public ManualClock Clock { get; } = new(1_000);
+    public FakeTimeProvider Clock { get; }
 
     public MemoryLogSink Log { get; } = new();
 

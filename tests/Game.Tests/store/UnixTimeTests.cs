@@ -11,7 +11,7 @@ public sealed class UnixTimeTests
     public void NowDropsTheFractionOfTheCurrentSecond()
     {
         using var stores = new TestStores();
-        stores.Clock.UnixSeconds = 1_704_110_400; // 12:00:00 UTC; the test clock stands at .999 of it
+        stores.Clock.SetUnixSeconds(1_704_110_400); // 12:00:00 UTC; the test clock stands at .999 of it
 
         Assert.Equal(1_704_110_400, UnixTime.Now());
     }
@@ -25,7 +25,7 @@ public sealed class UnixTimeTests
         Assert.Equal("20240102", UnixTime.GetYYYYMMDDFromUnixTime(EastMidnight));
 
         // 23:30 local on 1 January: the key is the local date while Now counts UTC seconds.
-        stores.Clock.UnixSeconds = EastMidnight - 1800;
+        stores.Clock.SetUnixSeconds(EastMidnight - 1800);
         Assert.Equal("20240101", UnixTime.GetYYYYMMDDFromUnixTime(UnixTime.Now()));
         Assert.Equal("2024-01-01 23:30", UnixTime.GetYYYYMMDDHHMMFromUnixTime(UnixTime.Now()));
     }

@@ -12,7 +12,7 @@ public sealed class WordWeakFunctionTests : IDisposable
     private readonly TestStores stores = new(zone: TestZones.East);
     private readonly IDisposable singletons = Singletons.BeginScope();
 
-    public WordWeakFunctionTests() => stores.Clock.UnixSeconds = EastMidnight + 60;
+    public WordWeakFunctionTests() => stores.Clock.SetUnixSeconds(EastMidnight + 60);
 
     public void Dispose()
     {
@@ -159,10 +159,10 @@ public sealed class WordWeakFunctionTests : IDisposable
     {
         var sm = ScoreManager.Instance;
         (sm.wordtype, sm.sec, sm.kanaTypeCnt) = ("tango", 30, 90);
-        stores.Clock.UnixSeconds = EastMidnight - 1;
+        stores.Clock.SetUnixSeconds(EastMidnight - 1);
         WordWeakFunction.PlayScoreTotalSave();
         WordWeakFunction.PlayScoreDaySave();
-        stores.Clock.UnixSeconds = EastMidnight;
+        stores.Clock.SetUnixSeconds(EastMidnight);
 
         WordWeakFunction.PlayScoreTotalSave();
         WordWeakFunction.PlayScoreDaySave();

@@ -14,36 +14,30 @@ namespace Tapora.Game.Tests.Typing;
 /// </summary>
 internal sealed class PlaySceneHost : IDisposable
 {
-    private readonly IDisposable singletons;
-
     public PlaySceneHost(string[] words, int finishWordCnt = 30, int limitSec = 0, string[]? kanji = null)
     {
-        Stores = new TestStores();
-        singletons = Singletons.BeginScope();
-        DeliveredWordSet.Store("ja", words, finishWordCnt, limitSec, kanji, "\u3000");
-        var scenes = new SceneRegistry();
-        TypingScenes.Register(scenes);
-        foreach (var name in new[] { "TitleScene", "PlayScoreSaveScene", "WordWeakScene", "LoadingScene" })
-        {
-            scenes.Register(name, _ => new SceneObject("Stand-in"));
-        }
-        scenes.FallbackScene = "TitleScene";
-        Host = new HeadlessHost(scenes);
+        Game = GameTestHost.Start(
+            localization: false,
+            words: new DeliveredWordSet("ja", words, finishWordCnt, limitSec, kanji, "\u3000"),
+            scenes: scenes =>
+            {
+                foreach (var name in new[] { "TitleScene", "PlayScoreSaveScene", "WordWeakScene", "LoadingScene" })
+                {
+                    scenes.Register(name, _ => new SceneObject("Stand-in"));
+                }
+            });
         Host.Load("PlayScene");
     }
 
-    public HeadlessHost Host { get; }
+    public GameTestHost Game { get; }
 
-    public TestStores Stores { get; }
+    public HeadlessHost Host => Game.Host;
+
+    public TestStores Stores => Game.Stores;
 
     public TypingSokuteiAbstract Play => Host.Get("TypingSokutei").GetComponent<TypingSokuteiAbstract>()!;
 
     public string Shown(string path) => Host.Get(path).GetComponent<Label>()!.Text;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        singletons.Dispose();
-        Stores.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 }

@@ -23,6 +23,18 @@ public class PlaySceneTests
         Assert.Equal("57.8", play.Shown("Header/PlaySecText"));
     }
 
+    [Theory]
+    [InlineData(20, "20.0")]
+    [InlineData(180, "180.0")]
+    [InlineData(0, "60.0")]
+    public void RemainingTimeBeforeTheFirstKeystrokeIsThePlaysOwnLimit(int limitSec, string shown)
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"], limitSec: limitSec);
+        play.Host.Advance(1);
+
+        Assert.Equal(shown, play.Shown("Header/PlaySecText"));
+    }
+
     [Fact]
     public void HitsGreyTheTypedPartAndAMissColoursTheNextCharacterRed()
     {
@@ -100,6 +112,133 @@ public class PlaySceneTests
         var total = Pref.GetObjectScoreTotals().Single(t => t.wordtype == "t");
         Assert.Equal(12f, total.totalSec);
         Assert.Equal(1, total.retryCnt);
+    }
+
+    public enum WayOutWhileStopped
+    {
+        StopPanelEndButton,
+        BackKeyWhileStopped,
+        ClosingWhileMinimised,
+    }
+
+    [Theory]
+    [InlineData(WayOutWhileStopped.StopPanelEndButton)]
+    [InlineData(WayOutWhileStopped.BackKeyWhileStopped)]
+    [InlineData(WayOutWhileStopped.ClosingWhileMinimised)]
+    public void PlayLeftWhileStoppedBooksOnlyTheTimePlayed(WayOutWhileStopped way)
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        play.Host.Type("kasa", secondsPerCharacter: 0);
+        play.Host.Advance(2.5);
+
+        if (way == WayOutWhileStopped.ClosingWhileMinimised)
+        {
+            play.Host.Engine.SetApplicationPause(true);
+        }
+        else
+        {
+            play.Host.Click("StopButton");
+        }
+        play.Host.Advance(30);
+        Assert.Equal(2.5f, play.Play.GetPlaySec(), 2);
+        switch (way)
+        {
+            case WayOutWhileStopped.StopPanelEndButton:
+                play.Host.Click("StopingPanel/StopEndButton");
+                play.Host.Step();
+                break;
+            case WayOutWhileStopped.BackKeyWhileStopped:
+                play.Host.PressKey(Key.Escape);
+                play.Host.Step();
+                break;
+            case WayOutWhileStopped.ClosingWhileMinimised:
+                play.Host.Engine.RequestQuit();
+                break;
+        }
+
+        var total = Pref.GetObjectScoreTotals().Single(t => t.wordtype == "t");
+        Assert.Equal(2f, total.totalSec);
+        Assert.Equal(2f, Pref.GetObjectScoreDayTotals().Single().totalSec);
+        Assert.Equal(2f, Pref.GetObjectScoreDays("t").Single().totalSec);
+    }
+
+    [Fact]
+    public void TextArrivingWithTheFocusBackIsTimedAfterTheResume()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        play.Host.Type("k", secondsPerCharacter: 0);
+        play.Host.Type("a", secondsPerCharacter: 1);
+        play.Host.Engine.SetApplicationPause(true);
+        play.Host.Advance(6);
+
+        // The window says it is back only at its next frame, after the text of the same poll.
+        play.Host.Type("sa", secondsPerCharacter: 0);
+        play.Host.Engine.SetApplicationPause(false);
+        play.Host.Type("ne", secondsPerCharacter: 0.25);
+
+        Assert.Equal([1000, 0, 500], play.Play.kanaMss);
+        Assert.Equal(1.5f, play.Play.GetPlaySec(), 2);
+    }
+
+    public enum WayOut
+    {
+        BackKey,
+        ReturnButton,
+        RetryButton,
+    }
+
+    [Theory]
+    [InlineData(WayOut.BackKey, false)]
+    [InlineData(WayOut.ReturnButton, false)]
+    [InlineData(WayOut.RetryButton, false)]
+    [InlineData(WayOut.BackKey, true)]
+    [InlineData(WayOut.ReturnButton, true)]
+    public void PlayFinishedAndLeftInTheSameFrameIsAFinishedPlay(WayOut way, bool leftFirst)
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"], finishWordCnt: 2);
+        play.Host.Type("kasane", secondsPerCharacter: 0.3);
+
+        if (!leftFirst)
+        {
+            play.Host.Type("ko", secondsPerCharacter: 0.3);
+        }
+        switch (way)
+        {
+            case WayOut.BackKey:
+                play.Host.PressKey(Key.Escape);
+                break;
+            case WayOut.ReturnButton:
+                play.Host.Click("ReturnButton");
+                break;
+            case WayOut.RetryButton:
+                play.Host.Click("RetryButton");
+                break;
+        }
+        if (leftFirst)
+        {
+            play.Host.Type("ko", secondsPerCharacter: 0);
+        }
+        play.Host.Step();
+
+        Assert.Equal("PlayEndScene", play.Host.CurrentScene);
+        Assert.Equal(4, ScoreManager.Instance.kanaTypeCnt);
+        Assert.Empty(Pref.GetObjectScoreTotals());
+        Assert.Empty(Pref.GetObjectScoreDayTotals());
+    }
+
+    [Fact]
+    public void TimeRunningOutInTheFrameOfTheBackKeyIsAFinishedPlay()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"], limitSec: 20);
+        play.Host.Type("kasa", secondsPerCharacter: 0);
+        play.Host.Advance(19.99);
+
+        play.Host.PressKey(Key.Escape);
+        play.Host.Step(TimeSpan.FromMilliseconds(50));
+
+        Assert.Equal("PlayEndScene", play.Host.CurrentScene);
+        Assert.Equal(20f, ScoreManager.Instance.sec);
+        Assert.Empty(Pref.GetObjectScoreTotals());
     }
 
     [Fact]

@@ -15,23 +15,21 @@ namespace Tapora.Game.Tests.Typing;
 /// </summary>
 internal sealed class PlayTestBed : IDisposable
 {
-    private readonly List<IDisposable> scopes = [];
-
     public PlayTestBed(string cate, string[] words, int finishWordCnt = 30, int limitSec = 0, int fieldMax = 30, string[]? kanji = null, bool kana = true)
     {
-        Stores = new TestStores();
-        scopes.Add(Singletons.BeginScope());
-        DeliveredWordSet.Store(cate, words, finishWordCnt, limitSec, kanji, " ");
-        Pref.SetInputFieldMaxNum(fieldMax);
-
-        var scenes = new SceneRegistry().Register("Play", _ => Build(cate == WordManager.CateJa && kana));
-        Host = new HeadlessHost(scenes, new HeadlessHostOptions { FrameSeconds = 1.0 / 60 });
+        Game = GameTestHost.Start(
+            localization: false,
+            words: new DeliveredWordSet(cate, words, finishWordCnt, limitSec, kanji),
+            settings: () => Pref.SetInputFieldMaxNum(fieldMax),
+            scenes: scenes => scenes.Register("Play", _ => Build(cate == WordManager.CateJa && kana)));
         Host.Load("Play");
     }
 
-    public HeadlessHost Host { get; }
+    public GameTestHost Game { get; }
 
-    public TestStores Stores { get; }
+    public HeadlessHost Host => Game.Host;
+
+    public TestStores Stores => Game.Stores;
 
     public SoloMeasurement Play { get; private set; } = null!;
 
@@ -46,15 +44,7 @@ internal sealed class PlayTestBed : IDisposable
     /// <summary>Sets the field's whole text, as a phone's input method reports it.</summary>
     public void FieldShows(string text) => Field.Text = text;
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        for (var i = scopes.Count - 1; i >= 0; i--)
-        {
-            scopes[i].Dispose();
-        }
-        Stores.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 
     private void Build(bool kanaInput)
     {

@@ -41,8 +41,7 @@ public class PlayTimeLimitSceneTests
         dropdown.Choose(4);
         Assert.Equal(180, Pref.GetPlayTimeLimitSec());
         game.Host.PressKey(Platform.Input.Key.Escape);
-        // The settings screen is not built yet: its name leads to the title.
-        game.RunUntilScene("TitleScene");
+        game.RunUntilScene("SettingScene");
         game.Load("PlayScene");
 
         Assert.Equal(180000, game.Host.Get("TypingSokutei").GetComponent<TypingSokuteiAbstract>()!.endMs);

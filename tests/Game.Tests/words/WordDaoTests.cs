@@ -1,4 +1,5 @@
 using Tapora.Game.Store;
+using Tapora.Game.Tests.Store;
 using Tapora.Game.Words;
 
 namespace Tapora.Game.Tests.Words;
@@ -88,7 +89,7 @@ public sealed class WordDaoTests : IDisposable
     public void PickupMonthIsTheLocalMonth()
     {
         // 00:30 on 1 September in the local zone is still 31 August in UTC.
-        bed.Stores.Clock.UnixSeconds = new DateTimeOffset(2024, 8, 31, 15, 30, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        bed.Stores.Clock.SetUnixSeconds(new DateTimeOffset(2024, 8, 31, 15, 30, 0, TimeSpan.Zero).ToUnixTimeSeconds());
 
         Assert.Equal(["tango", "uptango", "midtango"], new WordDao().GetJaWords().Take(3).Select(w => w.type));
         Assert.Contains(new WordDao().FindAllPickup(), w => w.type == "uptango");
@@ -140,7 +141,8 @@ public sealed class WordDaoTests : IDisposable
         Assert.Equal(50, dao.FindRowByWordtype("eng").buildWordCnt);
         Assert.Equal(new Word(), dao.FindRowByWordtype("tango"));
         Assert.Equal(2, new WordDao().GetJaWords().Count());
-        Assert.Contains(bed.Log.Messages, m => m.StartsWith("FindAllCloud json={\"words\":[", StringComparison.Ordinal));
+        Assert.Contains(bed.Log.Messages, m => m.StartsWith("FindAllCloud json length=", StringComparison.Ordinal));
+        Assert.DoesNotContain(bed.Log.Messages, m => m.Contains("kanji1", StringComparison.Ordinal) && m.Contains("FindAllCloud", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -161,6 +163,8 @@ public sealed class WordDaoTests : IDisposable
     [InlineData("""{"words":{"type":"kanji1"}}""")]
     [InlineData("""[{"type":"kanji1"}]""")]
     [InlineData("""{"words":[{"type":"zombie","useLearning":0}, 7, null]}""")]
+    [InlineData("""{"words":[{}]}""")]
+    [InlineData("""{"words":[{"type":""},{"type":null,"name":"no key"}]}""")]
     public void DeliveredCatalogueThatListsNothingGivesWayToTheBuiltInOne(string json)
     {
         WordsTestBed.DeliverCatalogue(json);
@@ -218,6 +222,40 @@ public sealed class WordDaoTests : IDisposable
         new WordDao().SetWordsJson("not json at all");
 
         Assert.Equal("not json at all", Pref.GetWordsJson());
-        Assert.Contains("WordDao SetWordsJson json=not json at all", bed.Log.Messages);
+        Assert.Contains("WordDao SetWordsJson json length=15", bed.Log.Messages);
+        Assert.DoesNotContain(bed.Log.Messages, m => m.Contains("not json at all", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARowWithoutAKeyIsNoRowSoItNeverReplacesAStoredCatalogue()
+    {
+        Assert.False(WordDao.HasRows("""{"words":[{}]}"""));
+        Assert.False(WordDao.HasRows("""{"words":[{"type":"","name":"nameless"}]}"""));
+        Assert.True(WordDao.HasRows("""{"words":[{},{"type":"kanji1"}]}"""));
+    }
+
+    [Fact]
+    public void WholeNumbersReadInAnyNumberFormAndAFractionLosesOnlyItsRow()
+    {
+        WordsTestBed.DeliverCatalogue("""
+            {"words":[
+              {"type":"a","finishWordCnt":30.0,"limitSec":6e1,"buildWordCnt":1.5E2,"isRandom":-0.0},
+              {"type":"b","finishWordCnt":30.5},
+              {"type":"c","limitSec":1e10}
+            ]}
+            """);
+
+        var a = Assert.Single(new WordDao().FindAll());
+        Assert.Equal(("a", 30, 60, 150, 0), (a.type, a.finishWordCnt, a.limitSec, a.buildWordCnt, a.isRandom));
+    }
+
+    [Fact]
+    public void ALongDamagedCatalogueNamesOnlyAFewSkippedRowsInTheLog()
+    {
+        WordsTestBed.DeliverCatalogue("{\"words\":[" + string.Join(",", Enumerable.Repeat("{}", 5_000)) + ",{\"type\":\"kanji1\"}]}");
+
+        Assert.Equal(["kanji1"], new WordDao().FindAll().Select(w => w.type));
+        Assert.Equal(3, bed.Log.Messages.Count(m => m.Contains("has no key and is skipped", StringComparison.Ordinal)));
+        Assert.Contains(bed.Log.Messages, m => m.EndsWith("4997 more rows are skipped.", StringComparison.Ordinal));
     }
 }

@@ -24,7 +24,8 @@ public sealed class WordDetailDaoTests : IDisposable
 
         Assert.Equal(new WordDetail { kana = "あさ/ひ", kanji = "朝日" }, word);
         Assert.Empty(new WordDetailDao("waei").FindAll());
-        Assert.Contains("SetWordJson wordtype=tango {\"words\":[{\"kana\":\"あさ/ひ\",\"kanji\":\"朝日\"}]}", bed.Log.Messages);
+        Assert.Contains(bed.Log.Messages, m => m.StartsWith("SetWordJson wordtype=tango length=", StringComparison.Ordinal));
+        Assert.DoesNotContain(bed.Log.Messages, m => m.Contains("朝日", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -52,12 +53,22 @@ public sealed class WordDetailDaoTests : IDisposable
     public void NullTextsReadAsEmptyAndAnUnreadableEntryCostsOnlyItself()
     {
         new WordDetailDao("tango").SetWordJson("""
-            {"words":[{"kana":null,"kanji":"犬"},{"kana":"ねこ","kanji":null},{"kana":5},"うま",{"kana":"とり","up":"1"},{"kana":"さる","kanji":"猿","soku":1}]}
+            {"words":[{"kana":"いぬ","kanji":"犬"},{"kana":"ねこ","kanji":null},{"kana":5},"うま",{"kana":"とり","up":"1"},{"kana":"さる","kanji":"猿","soku":1.0}]}
             """);
 
         var words = new WordDetailDao("tango").FindAll();
 
-        Assert.Equal([("", "犬"), ("ねこ", ""), ("さる", "猿")], words.Select(w => (w.kana, w.kanji)));
+        Assert.Equal([("いぬ", "犬"), ("ねこ", ""), ("さる", "猿")], words.Select(w => (w.kana, w.kanji)));
         Assert.Equal(1, words[2].soku);
+    }
+
+    [Theory]
+    [InlineData("""{"words":[{}]}""")]
+    [InlineData("""{"words":[{"kana":null,"kanji":"犬"},{"kana":"","kanji":"猫"}]}""")]
+    public void AWordWithoutAReadingIsNoWordSoItNeverReplacesAStoredList(string json)
+    {
+        Assert.False(WordDetailDao.HasRows(json));
+        new WordDetailDao("tango").SetWordJson(json);
+        Assert.Empty(new WordDetailDao("tango").FindAll());
     }
 }

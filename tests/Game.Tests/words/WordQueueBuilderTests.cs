@@ -1,4 +1,5 @@
 using Tapora.Game.Store;
+using Tapora.Game.Tests.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 
@@ -255,7 +256,7 @@ public sealed class WordQueueBuilderTests : IDisposable
         Assert.Equal([new WordDetail { kana = "あさひ", kanji = "朝日" }, new WordDetail { kana = "いぬ", kanji = "犬" }], builder.GetWordDetails());
         var weaks = builder.GetWordWeaks();
         Assert.Equal([("あさ/ひ", "朝日"), ("いぬ", "犬")], weaks.Select(w => (w.kana, w.kanji)));
-        Assert.All(weaks, w => Assert.Equal((bed.Stores.Clock.UnixSeconds, 0, 0f, 0L), (w.created, w.msall, w.kanaPerMin, w.updated)));
+        Assert.All(weaks, w => Assert.Equal((bed.Stores.Clock.UnixSeconds(), 0, 0f, 0L), (w.created, w.msall, w.kanaPerMin, w.updated)));
         Assert.Equal([[2, 3], [2]], builder.buildSplitswords);
     }
 }

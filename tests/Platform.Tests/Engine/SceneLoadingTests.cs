@@ -37,6 +37,39 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void ASceneIsReadyToDrawOnceWhatItsStartsAddedHasStartedToo()
+    {
+        using var host = EngineFixture.Host(s =>
+        {
+            s.Register("Title", _ =>
+            {
+                var screen = new SceneObject("TitleScreen");
+                screen.AddComponent<Probe>().OnStart = () => screen.AddComponent<Recorder>();
+                screen.AddComponent<Recorder>().Enabled = false;
+                new SceneObject("Hidden").AddComponent<Recorder>().SceneObject.SetActive(false);
+            });
+            s.Register("Play", _ => new SceneObject("PlayScreen").AddComponent<Recorder>());
+        });
+
+        host.Engine.Start("Title");
+        Assert.False(host.Engine.IsReadyToDraw);
+        host.Step();
+        Assert.False(host.Engine.IsReadyToDraw);
+        host.Step();
+        Assert.True(host.Engine.IsReadyToDraw);
+
+        SceneManager.LoadScene("Play");
+        host.Step();
+        Assert.False(host.Engine.IsReadyToDraw);
+        host.Step();
+        Assert.True(host.Engine.IsReadyToDraw);
+
+        // Once a scene has settled, a component added later (a panel shown) holds no frame back.
+        host.Get("PlayScreen").AddComponent<Recorder>();
+        Assert.True(host.Engine.IsReadyToDraw);
+    }
+
+    [Fact]
     public void LastRequestOfAFrameWins()
     {
         var (host, _) = TwoScenes();

@@ -123,6 +123,19 @@ public class StandInAdsClientTests
     }
 
     [Fact]
+    public void ABannerShowsItsSizeAndThatItIsAnAdButNotItsUnit()
+    {
+        using var host = Host(out var ads);
+
+        var banner = (StandInBannerView)ads.CreateBanner("tapora-banner-title", AdSize.MediumRectangle, AdPosition.Center);
+        banner.LoadAd(new AdRequest());
+        host.Step();
+
+        var texts = host.Get("AdBanner").GetComponentsInChildren<Tapora.Platform.Ui.Label>().Select(l => l.Text);
+        Assert.Equal(["Ad", "300 × 250"], texts);
+    }
+
+    [Fact]
     public void ABannerHidesShowsAndGoesForGood()
     {
         using var host = Host(out var ads);

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using System.Text;
 using CsCheck;
 using Tapora.Platform.Engine;
@@ -14,6 +15,8 @@ public class PreferenceStoreTests
         "たんご/単語",
         "🐼 panda",
         "a\0b",
+        new string('x', 600) + "\0" + "after the NUL",
+        "\0" + new string('あ', 400),
         "lone \uD800 surrogate",
         "trailing \uDC00",
         "{\"target\":[]}",
@@ -107,6 +110,24 @@ public class PreferenceStoreTests
 
         Assert.False(store.HasKey("k"));
         Assert.Equal(9, store.GetInt("k", 9));
+    }
+
+    [Fact]
+    public void LongKeysThatDifferOnlyAfterANulAreTwoKeys()
+    {
+        using var store = PreferenceStore.OpenInMemory();
+        var stem = new string('k', 600) + "\0";
+
+        store.SetString(stem + "a", "first");
+        store.SetInt(stem + "b", 2);
+
+        Assert.Equal("first", store.GetString(stem + "a"));
+        Assert.Equal(2, store.GetInt(stem + "b"));
+        Assert.False(store.HasKey(stem));
+        Assert.True(store.CopyValue(stem + "a", stem + "c"));
+        Assert.Equal("first", store.GetString(stem + "c"));
+        Assert.True(store.DeleteKey(stem + "a"));
+        Assert.Equal(2, store.GetInt(stem + "b"));
     }
 
     [Theory]
@@ -281,6 +302,68 @@ public class PreferenceStoreTests
         Assert.Equal(garbage, File.ReadAllBytes(path));
     }
 
+    public enum UnusableFile
+    {
+        Empty,
+        OneZeroByte,
+        ZeroedPage,
+        ShortText,
+        Folder,
+    }
+
+    [Theory]
+    [InlineData(UnusableFile.Empty)]
+    [InlineData(UnusableFile.OneZeroByte)]
+    [InlineData(UnusableFile.ZeroedPage)]
+    [InlineData(UnusableFile.ShortText)]
+    [InlineData(UnusableFile.Folder)]
+    public void ExistingFileThatHoldsNoStoreIsRefusedWithItsPlace(UnusableFile kind)
+    {
+        using var folder = new TempFolder();
+        var path = folder.Combine(PreferenceStore.FileName);
+        byte[]? content = kind switch
+        {
+            UnusableFile.Empty => [],
+            UnusableFile.OneZeroByte => [0],
+            UnusableFile.ZeroedPage => new byte[4096],
+            UnusableFile.ShortText => Encoding.ASCII.GetBytes("settings"),
+            _ => null,
+        };
+        if (content is null)
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            File.WriteAllBytes(path, content);
+        }
+
+        var opening = PreferenceStore.OpenDataFolder(folder.Path);
+
+        Assert.False(opening.IsOpen);
+        Assert.Contains(path, opening.Message);
+        if (content is not null)
+        {
+            Assert.Equal(content, File.ReadAllBytes(path));
+        }
+        Assert.Equal(DataFolderLock.FileName + "," + PreferenceStore.FileName, string.Join(",", Directory.EnumerateFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal)));
+    }
+
+    [Fact]
+    public void MissingFileIsAFirstStartWhateverAnEarlierOneLeftHalfMade()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllBytes(folder.Combine(PreferenceStore.FileName + ".new"), new byte[100]);
+        using (var store = Open(folder))
+        {
+            Assert.Equal(7, store.GetInt("k", 7));
+            store.SetInt("k", 1);
+        }
+
+        using var reopened = Open(folder);
+        Assert.Equal(1, reopened.GetInt("k"));
+    }
+
     [Fact]
     public void ErasedValueLeavesNoTraceInTheFiles()
     {
@@ -298,6 +381,65 @@ public class PreferenceStoreTests
         {
             Assert.DoesNotContain(secret, Encoding.UTF8.GetString(File.ReadAllBytes(file)));
         }
+    }
+
+    [Fact]
+    public void AFileWhoseLongValueWasReplacedShrinksBackByTheNextStart()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, PreferenceStore.FileName);
+        using (var store = Open(folder))
+        {
+            store.SetString("wordsJsonKey", new string('w', 4_000_000));
+            store.SetString("wordsJsonKey", "{\"words\":[]}");
+        }
+        var afterClose = new FileInfo(file).Length;
+        using (var store = Open(folder))
+        {
+            Assert.Equal("{\"words\":[]}", store.GetString("wordsJsonKey"));
+        }
+
+        Assert.InRange(afterClose, 1, 256 * 1024);
+        Assert.InRange(new FileInfo(file).Length, 1, 256 * 1024);
+    }
+
+    [Fact]
+    public void AFileMadeWithoutPageReclaimingIsRewrittenOnceKeepingItsValues()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, PreferenceStore.FileName);
+        using (var earlier = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            // As an earlier build left it: no page reclaiming, a long value replaced, its pages free in the file.
+            earlier.Open();
+            Run(earlier, "PRAGMA journal_mode = WAL");
+            Run(earlier, "CREATE TABLE pref (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            Run(earlier, "PRAGMA user_version = 1");
+            Run(earlier, $"INSERT INTO pref VALUES ('wordsJsonKey', 3, '{new string('w', 4_000_000)}')");
+            Run(earlier, "INSERT INTO pref VALUES ('bestScore', 1, 245)");
+            Run(earlier, "UPDATE pref SET value = 'short' WHERE key = 'wordsJsonKey'");
+        }
+        Assert.True(new FileInfo(file).Length > 3_000_000);
+
+        using (var store = Open(folder))
+        {
+            Assert.Equal("short", store.GetString("wordsJsonKey"));
+            Assert.Equal(245, store.GetInt("bestScore"));
+        }
+
+        Assert.InRange(new FileInfo(file).Length, 1, 256 * 1024);
+        using var check = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        check.Open();
+        using var mode = check.CreateCommand();
+        mode.CommandText = "PRAGMA auto_vacuum";
+        Assert.Equal(2L, mode.ExecuteScalar());
+    }
+
+    private static void Run(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Tapora.Platform.Storage;
@@ -20,7 +18,8 @@ public class StoreCrashTests
 
         for (var round = 0; round < Kills; round++)
         {
-            var committed = await RunChildUntilKilled(folder.Path, next, TimeSpan.FromMilliseconds(random.Next(50, 400)));
+            var committed = await CrashChildRun.UntilKilled(
+                ["records", folder.Path, next.ToString(CultureInfo.InvariantCulture)], TimeSpan.FromMilliseconds(random.Next(50, 400)));
             Assert.NotEmpty(committed);
 
             using var store = OpenAfterKill(folder.Path);
@@ -57,46 +56,5 @@ public class StoreCrashTests
         var opening = PreferenceStore.OpenDataFolder(folder);
         Assert.True(opening.IsOpen, opening.Message);
         return opening.Store;
-    }
-
-    /// <summary>Starts the writer, lets it commit for <paramref name="runFor"/> after its first record, then SIGKILLs it.</summary>
-    private static async Task<List<int>> RunChildUntilKilled(string folder, int first, TimeSpan runFor)
-    {
-        var committed = new ConcurrentQueue<int>();
-        var firstRecord = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Tapora.StoreCrashChild"))
-        {
-            ArgumentList = { folder, first.ToString(CultureInfo.InvariantCulture) },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var child = new Process { StartInfo = start };
-        var errors = new ConcurrentQueue<string>();
-        child.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is { Length: > 0 } line)
-            {
-                committed.Enqueue(int.Parse(line, CultureInfo.InvariantCulture));
-                firstRecord.TrySetResult();
-            }
-        };
-        child.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data is { } line)
-            {
-                errors.Enqueue(line);
-            }
-        };
-        child.Start();
-        child.BeginOutputReadLine();
-        child.BeginErrorReadLine();
-
-        var started = await Task.WhenAny(firstRecord.Task, child.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(20)));
-        Assert.True(started == firstRecord.Task, "the writer did not start: " + string.Join(" | ", errors));
-        await Task.Delay(runFor);
-        child.Kill(); // SIGKILL on Unix
-        await child.WaitForExitAsync();
-        return [.. committed];
     }
 }

@@ -64,6 +64,43 @@ public class LabelAndDropdownTests
         });
     }
 
+    [Fact]
+    public void ASettingChangedAfterTheFirstLayoutIsLaidOutAgain()
+    {
+        Label label = null!;
+        using var host = UiFixture.WithCanvas(canvas => label = LabelOn(canvas, "Text", "かさ"));
+        var before = label.Layout();
+
+        label.FontSize = 100;
+
+        Assert.NotSame(before, label.Layout());
+        Assert.Equal(2 * before.PreferredWidth, label.PreferredWidth, 1);
+        Assert.Same(label.Layout(), label.Layout());
+    }
+
+    [Fact]
+    public void ThePlacedGlyphsAreKeptUntilTheRectangleChanges()
+    {
+        Label label = null!;
+        using var host = UiFixture.WithCanvas(canvas => label = LabelOn(canvas, "Text", "かさ"));
+
+        var first = Glyphs(host);
+        Assert.Same(first, Glyphs(host));
+        var firstX = first[0].Position.X;
+        label.SceneObject.LocalPosition += new Vector3(100, 0, 0);
+        var moved = Glyphs(host);
+
+        // Placed again, into the same array while the number of glyphs stays.
+        Assert.Equal(firstX + (100 * DesignScreen.WorldUnitsPerCanvasUnit), moved[0].Position.X, 4);
+    }
+
+    private static IReadOnlyList<PlacedGlyph> Glyphs(Tapora.Platform.Headless.HeadlessHost host)
+    {
+        var list = new DrawList();
+        UiRenderer.Build(host.Engine, list);
+        return list.Commands.OfType<GlyphsCommand>().Single().Glyphs;
+    }
+
     private static (Tapora.Platform.Headless.HeadlessHost Host, Dropdown Dropdown, List<int> Reports) TimeLimits()
     {
         Dropdown dropdown = null!;
@@ -133,5 +170,56 @@ public class LabelAndDropdownTests
 
         Assert.False(dropdown.IsExpanded);
         Assert.Equal([1], reports);
+    }
+
+    private static (Tapora.Platform.Headless.HeadlessHost Host, Dropdown Dropdown, List<int> Reports) Limits(int chosen)
+    {
+        Dropdown dropdown = null!;
+        var host = UiFixture.WithCanvas(canvas =>
+        {
+            var o = UiFixture.Box("Dropdown", canvas, 0, 500, 600, 100);
+            new SceneObject("Label", o) { Size = new Vector2(600, 100) }.AddComponent<Label>();
+            dropdown = o.AddComponent<Dropdown>();
+            dropdown.MaxListHeight = 500;
+        });
+        dropdown.AddOptions(Enumerable.Range(0, 18).Select(i => (i * 10).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        dropdown.SetValueWithoutNotify(chosen);
+        var reports = new List<int>();
+        dropdown.onValueChanged.AddListener(reports.Add);
+        return (host, dropdown, reports);
+    }
+
+    [Fact]
+    public void ALongListOpensNoTallerThanItsLimitWithTheChoiceInTheMiddle()
+    {
+        var (host, dropdown, reports) = Limits(chosen: 9);
+        using var _ = host;
+
+        UiFixture.Tap(host, 0, 500);
+        // The list hangs from the dropdown's bottom (y 450) down to y −50; row 9 is centred in it, at y 200.
+        UiFixture.Tap(host, 0, 200);
+
+        Assert.False(dropdown.IsExpanded);
+        Assert.Equal([], reports);
+        UiFixture.Tap(host, 0, 500);
+        UiFixture.Tap(host, 0, 100);
+        Assert.Equal([10], reports);
+    }
+
+    [Fact]
+    public void ALongListScrollsToItsLastRowsAndNothingBelowItsLimitIsHit()
+    {
+        var (host, dropdown, reports) = Limits(chosen: 0);
+        using var _ = host;
+
+        UiFixture.Tap(host, 0, 500);
+        // Below the list's bottom edge: outside the list, nothing is chosen.
+        UiFixture.Tap(host, 0, -100);
+        Assert.True(dropdown.IsExpanded);
+        UiFixture.Drag(host, new Vector2(0, 0), new Vector2(0, 1400), steps: 10);
+        UiFixture.Tap(host, 0, 0);
+
+        Assert.Equal([17], reports);
+        Assert.Equal("170", dropdown.CaptionText!.Text);
     }
 }

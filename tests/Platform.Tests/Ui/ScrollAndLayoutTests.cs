@@ -80,6 +80,102 @@ public class ScrollAndLayoutTests
     }
 
     [Fact]
+    public void AWidgetClippedToAnotherObjectIsDrawnAndTappedOnlyInsideIt()
+    {
+        var tapped = 0;
+        using var host = UiFixture.WithCanvas(canvas =>
+        {
+            var card = UiFixture.Box("Card", canvas, 0, 0, 400, 200);
+            var row = UiFixture.Box("Row", canvas, 300, 0, 600, 100);
+            row.GetComponent<Image>()!.ClipTo = card;
+            row.AddComponent<Button>().onClick.AddListener(() => tapped++);
+        });
+        host.Step();
+
+        UiFixture.Tap(host, 500, 0);
+        Assert.Equal(0, tapped);
+        UiFixture.Tap(host, 100, 0);
+        Assert.Equal(1, tapped);
+
+        var list = new DrawList();
+        UiRenderer.Build(host.Engine, list);
+        var clip = list.Commands.OfType<PushClipCommand>().Single();
+        Assert.Equal(RectGeometry.WorldRect(host.Get("Canvas/Card")), clip.Rect);
+        Assert.IsType<PopClipCommand>(list.Commands[list.Commands.ToList().IndexOf(clip) + 2]);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 1080, 1920)]
+    [InlineData(1920, 1080, 3413.333f, 1920)]
+    public void ARootCanvasFillsTheWindowAndABackgroundStretchesWithIt(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        using var host = UiFixture.WithCanvas(canvas =>
+        {
+            var background = UiFixture.Box("Background", canvas, -50, 0, 100, 100);
+            background.AddComponent<StretchToParent>().Margin = new Vector2(200, 100);
+            var band = UiFixture.Box("Band", canvas, 0, 700, 100, 300);
+            band.AddComponent<StretchToParent>().Height = false;
+        });
+
+        host.Engine.Screen.SetSize(width, height);
+        host.Step();
+
+        Assert.Equal(canvasWidth, host.Get("Canvas").Size.X, 0.01);
+        Assert.Equal(canvasHeight, host.Get("Canvas").Size.Y, 0.01);
+        var background = host.Get("Canvas/Background");
+        Assert.Equal(canvasWidth + 200, background.Size.X, 0.01);
+        Assert.Equal(canvasHeight + 100, background.Size.Y, 0.01);
+        Assert.Equal(new Vector3(-50, 0, 0), background.LocalPosition);
+        Assert.Equal(canvasWidth, host.Get("Canvas/Band").Size.X, 0.01);
+        Assert.Equal(300, host.Get("Canvas/Band").Size.Y);
+    }
+
+    [Fact]
+    public void ALongTextInAScrollViewDrawsOnlyTheLinesItsViewportShows()
+    {
+        ScrollRect scroll = null!;
+        Label text = null!;
+        using var host = UiFixture.WithCanvas(canvas =>
+        {
+            var view = UiFixture.Box("Scroll View", canvas, 0, 0, 800, 200);
+            var viewport = new SceneObject("Viewport", view) { Size = new Vector2(800, 200) };
+            viewport.AddComponent<RectMask>();
+            var content = new SceneObject("Content", viewport) { Size = new Vector2(800, 0) };
+            content.AddComponent<VerticalLayoutGroup>();
+            content.AddComponent<ContentSizeFitter>();
+            var line = new SceneObject("Text", content) { Size = new Vector2(800, 40) };
+            text = line.AddComponent<Label>();
+            text.FontSize = 40;
+            text.Text = string.Join("\n", Enumerable.Range(0, 1_000).Select(i => $"line {i:0000}"));
+            line.AddComponent<ContentSizeFitter>();
+            scroll = view.AddComponent<ScrollRect>();
+            scroll.Viewport = viewport;
+            scroll.Content = content;
+        });
+        host.Step();
+        host.Step();
+
+        var top = DrawnTexts(host);
+        scroll.VerticalNormalizedPosition = 0;
+        host.Step();
+        var bottom = DrawnTexts(host);
+
+        Assert.InRange(top.Length, 1, 12 * 9);
+        Assert.StartsWith("line0000", top, StringComparison.Ordinal);
+        Assert.DoesNotContain("line0500", top, StringComparison.Ordinal);
+        Assert.EndsWith("line0999", bottom, StringComparison.Ordinal);
+        Assert.InRange(bottom.Length, 1, 12 * 9);
+    }
+
+    /// <summary>The characters of every glyph the frame draws, in order.</summary>
+    private static string DrawnTexts(Tapora.Platform.Headless.HeadlessHost host)
+    {
+        var list = new DrawList();
+        UiRenderer.Build(host.Engine, list);
+        return string.Concat(list.Commands.OfType<GlyphsCommand>().SelectMany(c => c.Glyphs).Select(g => char.ConvertFromUtf32(g.Codepoint)));
+    }
+
+    [Fact]
     public void MissingSpriteDrawsNothingAndIsLoggedOnce()
     {
         using var host = UiFixture.WithCanvas(canvas =>

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Auth;
 
@@ -62,6 +62,20 @@ public sealed class SignInTests : IAsyncLifetime
         var error = await TestHost.ErrorOf(response);
         Assert.Equal(code, error.Code);
         Assert.True(password.Length == 0 || !error.Message.Contains(password, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(CloudRoutes.LinkEmail, """{"email":"mika@example.org","password":"secret\ud800"}""")]
+    [InlineData(CloudRoutes.LinkEmail, """{"email":"mi\udc00ka@example.org","password":"secret-1"}""")]
+    [InlineData(CloudRoutes.SignInWithEmail, """{"email":"mika@example.org","password":"\ud800secret"}""")]
+    public async Task ALoneSurrogateInAnEmailOrPasswordIsAMalformedRequest(string route, string json)
+    {
+        var user = await host.SignInAnonymouslyAsync();
+
+        using var response = await host.PostAsync(route, json, user.Token);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(CloudErrorCodes.InvalidArgument, (await TestHost.ErrorOf(response)).Code);
     }
 
     [Fact]

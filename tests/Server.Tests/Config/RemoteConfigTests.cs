@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Config;
 

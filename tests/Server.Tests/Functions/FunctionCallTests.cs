@@ -1,6 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
-using Tapora.Platform.Services.Cloud;
+using Tapora.Shared;
 
 namespace Tapora.Server.Tests.Functions;
 
@@ -84,6 +84,35 @@ public sealed class FunctionCallTests : IAsyncLifetime
         Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
         Assert.Equal(CloudErrorCodes.InvalidArgument, (await TestHost.ErrorOf(response)).Code);
         Assert.Empty(host.Query("SELECT * FROM score_total"));
+    }
+
+    /// <summary>Texts the host cannot keep as sent: a lone surrogate (no UTF-8 form) and a NUL, short and past the binder's 511-byte stack buffer.</summary>
+    public static TheoryData<string, string> UnkeepableTexts => new()
+    {
+        { "postScoreLog", "log" },
+        { "replaceScore", "crypt" },
+        { "replaceUserNameByUserId", "name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnkeepableTexts))]
+    public async Task ATextThatCannotBeKeptWholeIsRefusedAndStoresNothing(string function, string key)
+    {
+        var user = await host.SignInAnonymouslyAsync();
+        var long600 = new string('a', 600);
+        foreach (var text in new[] { "\\ud800", "a\\udc00b", "a\\u0000b", long600 + "\\u0000" + long600 })
+        {
+            var payload = RawPayloads.For(function, user.User.UserId).ToJsonString()
+                .Replace($"\"{key}\":\"", $"\"{key}\":\"{text}", StringComparison.Ordinal);
+
+            using var response = await host.CallAsync(function, payload, user.Token);
+
+            Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+            Assert.Equal(CloudErrorCodes.InvalidArgument, (await TestHost.ErrorOf(response)).Code);
+        }
+        Assert.Empty(host.Query("SELECT * FROM score_log"));
+        Assert.Empty(host.Query("SELECT * FROM score_total"));
+        Assert.Equal("", Assert.Single(host.Query("SELECT display_name FROM users"))["display_name"]);
     }
 
     [Fact]

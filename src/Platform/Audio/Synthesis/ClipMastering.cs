@@ -5,7 +5,7 @@ using System.Runtime.InteropServices;
 namespace Tapora.Platform.Audio.Synthesis;
 
 /// <summary>Turns a finished mix into a 16-bit clip at a set peak level, centred on zero.</summary>
-internal static class ClipMastering
+public static class ClipMastering
 {
     /// <summary>Peak level of the built-in sounds: −3 dBFS leaves room and never clips.</summary>
     public const double PeakDecibels = -3;

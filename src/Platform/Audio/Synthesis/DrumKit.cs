@@ -1,7 +1,7 @@
 namespace Tapora.Platform.Audio.Synthesis;
 
 /// <summary>Drums made of a swept sine and filtered noise.</summary>
-internal static class DrumKit
+public static class DrumKit
 {
     private static readonly NoiseHit SnareNoise = new(FilterKind.BandPass, 2200, 0.6, 0.001, 0.07, 0.22, 0.55f);
     private static readonly NoiseHit ClapNoise = new(FilterKind.BandPass, 1500, 0.9, 0.002, 0.012, 0.03, 0.8f, -0.1f);

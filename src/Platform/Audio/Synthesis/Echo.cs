@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Tapora.Platform.Audio.Synthesis;
 
 /// <summary>A ping-pong echo: darkened repeats that alternate left and right, each softer than the last.</summary>
-internal static class Echo
+public static class Echo
 {
     /// <summary>Repeats below this share of the sound are left out (about −70 dB).</summary>
     private const float Faintest = 3e-4f;

@@ -1,6 +1,6 @@
 namespace Tapora.Platform.Audio.Synthesis;
 
-internal enum FilterKind
+public enum FilterKind
 {
     LowPass,
     HighPass,

@@ -5,7 +5,7 @@ namespace Tapora.Platform.Audio.Synthesis;
 /// the note is let go) and an optional vibrato. Every note rises and falls over a few milliseconds at
 /// least, so none starts or stops with a click.
 /// </summary>
-internal sealed record Instrument
+public sealed record Instrument
 {
     public required Partial[] Partials { get; init; }
 

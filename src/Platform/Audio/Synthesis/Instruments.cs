@@ -1,7 +1,7 @@
 namespace Tapora.Platform.Audio.Synthesis;
 
-/// <summary>The instruments of the built-in music and effects.</summary>
-internal static class Instruments
+/// <summary>The synthesiser's instruments, which the program's music and effects are played on.</summary>
+public static class Instruments
 {
     /// <summary>A plucky toy-synth lead: rounded square, a bright first instant, a little vibrato.</summary>
     public static Instrument PluckLead { get; } = new()

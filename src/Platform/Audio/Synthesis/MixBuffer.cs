@@ -9,7 +9,7 @@ namespace Tapora.Platform.Audio.Synthesis;
 /// once and mixed in again. The channels are rented from a pool, the shared one unless the maker names
 /// another: fresh memory is most of what making the same music again would otherwise cost.
 /// </summary>
-internal sealed class MixBuffer : IDisposable
+public sealed class MixBuffer : IDisposable
 {
     public const int SampleRate = 44100;
 

@@ -3,7 +3,7 @@ namespace Tapora.Platform.Audio.Synthesis;
 /// <summary>A burst of filtered noise: hats, shakers, snares and swishes.</summary>
 /// <param name="DecaySeconds">Time constant of the fade after the rise.</param>
 /// <param name="LengthSeconds">Where the burst is faded to silence.</param>
-internal sealed record NoiseHit(
+public sealed record NoiseHit(
     FilterKind Filter,
     double Cutoff,
     double Q,

@@ -1,7 +1,7 @@
 namespace Tapora.Platform.Audio.Synthesis;
 
 /// <summary>Places written phrases and step patterns on a mix at a tempo.</summary>
-internal sealed class Sequencer(MixBuffer mix, double beatsPerMinute)
+public sealed class Sequencer(MixBuffer mix, double beatsPerMinute)
 {
     public double SecondsPerBeat { get; } = 60 / beatsPerMinute;
 

@@ -1,7 +1,7 @@
 namespace Tapora.Platform.Audio.Synthesis;
 
 /// <summary>One cycle of a waveform built from a few harmonics, so a tone has no aliasing to speak of.</summary>
-internal sealed class Wavetable
+public sealed class Wavetable
 {
     /// <summary>The table holds 2^11 = 2,048 steps of one cycle.</summary>
     public const int SizeBits = 11;

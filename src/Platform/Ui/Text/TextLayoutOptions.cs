@@ -27,4 +27,10 @@ public sealed record TextLayoutOptions
 
     /// <summary>Interprets colour tags; off, the text is shown exactly as written (user names, chat, news).</summary>
     public bool RichText { get; init; } = true;
+
+    /// <summary>
+    /// Makes the font smaller than <see cref="FontSize"/>, as far as needed, until every line lies within
+    /// the rectangle's width and the lines within its height (button captions in every language).
+    /// </summary>
+    public bool ShrinkToFit { get; init; }
 }

@@ -13,10 +13,49 @@ public static class TextLayouter
     // Lets a rectangle sized to a line's own width hold that line despite rounding.
     private const float FitTolerance = 0.001f;
 
+    // Halvings of the size range when shrinking: a thousandth of the font size is finer than a pixel.
+    private const int ShrinkSteps = 10;
+
+    // Shrinking stops here (canvas units) rather than at nothing, for a rectangle no text fits.
+    private const float SmallestShrunkSize = 1;
+
     public static TextLayout Layout(FontFace font, string text, TextLayoutOptions options)
     {
         var spans = options.RichText ? ColorTagParser.Parse(text, options.Color) : ColorTagParser.Plain(text, options.Color);
-        var characters = Characters.Read(font, text, spans, font.Scale(options.FontSize));
+        var layout = Layout(font, text, spans, options, options.FontSize);
+        if (!options.ShrinkToFit || Fits(layout, options))
+        {
+            return layout;
+        }
+        // Smaller text never needs more room, so halving finds the largest size that fits.
+        var low = SmallestShrunkSize;
+        var high = options.FontSize;
+        TextLayout? best = null;
+        for (var i = 0; i < ShrinkSteps && high > low; i++)
+        {
+            var size = (low + high) / 2;
+            var candidate = Layout(font, text, spans, options, size);
+            if (Fits(candidate, options))
+            {
+                best = candidate;
+                low = size;
+            }
+            else
+            {
+                high = size;
+            }
+        }
+        return best ?? Layout(font, text, spans, options, Math.Min(SmallestShrunkSize, options.FontSize));
+    }
+
+    /// <summary>Every line within the rectangle's width (no word runs past it) and the lines within its height.</summary>
+    private static bool Fits(TextLayout layout, TextLayoutOptions options) =>
+        layout.PreferredHeight <= options.Height + FitTolerance
+        && layout.Lines.All(line => line.Width <= options.Width + FitTolerance);
+
+    private static TextLayout Layout(FontFace font, string text, IReadOnlyList<TextSpan> spans, TextLayoutOptions options, float fontSize)
+    {
+        var characters = Characters.Read(font, text, spans, font.Scale(fontSize));
 
         var preferredWidth = 0f;
         var lines = new List<LineRange>();
@@ -33,7 +72,7 @@ public static class TextLayouter
             }
         }
 
-        var lineHeight = font.LineHeight(options.FontSize);
+        var lineHeight = font.LineHeight(fontSize);
         var lineAdvance = lineHeight * options.LineSpacing;
         var preferredHeight = lines.Count == 0 ? 0 : lineHeight + ((lines.Count - 1) * lineAdvance);
         var top = options.VerticalAlignment switch
@@ -66,7 +105,7 @@ public static class TextLayouter
                 }
                 if (character.IsVisible)
                 {
-                    glyphs.Add(new PositionedGlyph(character.Codepoint, pen, y, options.FontSize, character.Color));
+                    glyphs.Add(new PositionedGlyph(character.Codepoint, pen, y, fontSize, character.Color));
                 }
                 pen += character.Advance;
             }
@@ -75,8 +114,9 @@ public static class TextLayouter
         return new TextLayout(glyphs.ToArray(), laidOut, preferredWidth, preferredHeight);
     }
 
-    // Greedy: each line takes as much as fits and ends at its last break opportunity; a word longer
-    // than the line is cut where it stops fitting. Spaces never push a line over; they hang and vanish.
+    // Greedy: each line takes as much as fits and ends at its last break opportunity. A word is never
+    // cut: one longer than the line stands alone and runs past it. Spaces never push a line over; they
+    // hang and vanish.
     private static void Wrap(Characters characters, int start, int end, float width, List<LineRange> lines)
     {
         var lineStart = start;
@@ -91,9 +131,9 @@ public static class TextLayouter
                 var character = characters[k];
                 var isSpace = LineBreakRules.IsBreakingSpace(character.Codepoint);
                 var right = pen + (k > lineStart ? character.Kerning : 0) + character.Advance;
-                if (k > lineStart && !isSpace && right > width + FitTolerance)
+                if (k > lineStart && !isSpace && right > width + FitTolerance && lastBreak > lineStart)
                 {
-                    lineEnd = lastBreak > lineStart ? lastBreak : k;
+                    lineEnd = lastBreak;
                     break;
                 }
                 pen = right;

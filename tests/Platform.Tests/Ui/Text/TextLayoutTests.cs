@@ -86,8 +86,9 @@ public class TextLayoutTests
         // Latin at spaces; the spaces at the break vanish.
         { "aaa aaa aaa", 4f, ["aaa aaa", "aaa"] },
         { "one two\nthree", 2.5f, ["one", "two", "three"] },
-        // A word longer than the line is cut where it stops fitting.
-        { "aaaaaaaaaa", 2f, ["aaa", "aaa", "aaa", "a"] },
+        // A word longer than the line is never cut: it stands alone on its line and runs past it.
+        { "aaaaaaaaaa", 2f, ["aaaaaaaaaa"] },
+        { "a Einstellungen b", 2f, ["a", "Einstellungen", "b"] },
         // CJK between any two characters.
         { "あいうえおかきくけこ", 3.5f, ["あいう", "えおか", "きくけ", "こ"] },
         // No line starts with closing punctuation or a small kana, none ends with an opening bracket.
@@ -105,6 +106,49 @@ public class TextLayoutTests
         // Hard breaks, blank lines, "\r\n".
         { "ab\n\ncd\r\nef", 10f, ["ab", "", "cd", "ef"] },
     };
+
+    [Theory]
+    [InlineData("Start", true)]
+    [InlineData("Start", false)]
+    public void ShrinkToFitKeepsTheSizeOfATextThatFits(string text, bool wrap)
+    {
+        var layout = Lay(text, width: 1000, height: 200, wrap: wrap, shrink: true);
+
+        Assert.All(layout.Glyphs.ToArray(), g => Assert.Equal(Size, g.Size));
+    }
+
+    [Theory]
+    [InlineData("Einstellungen", 0.5f, 10)]
+    [InlineData("Kỷ lục mới của mọi người", 0.8f, 10)]
+    [InlineData("Einstellungen", 1f, 0.5f)]
+    public void ShrinkToFitPutsAnUnwrappedLineJustInsideItsRectangle(string text, float ofWidth, float heightInLines)
+    {
+        var width = ShippedFont.Width(text, Size) * ofWidth;
+        var height = heightInLines * LineHeight;
+
+        var layout = Lay(text, width: width, height: height, wrap: false, shrink: true);
+
+        var size = layout.Glyphs[0].Size;
+        var fitting = Size * Math.Min(ofWidth, Math.Min(1, heightInLines));
+        Assert.InRange(size, fitting * 0.99f, fitting);
+        Assert.Single(layout.Lines);
+        Assert.True(layout.Lines[0].Width <= width + 0.001f);
+        Assert.True(layout.PreferredHeight <= height + 0.001f);
+    }
+
+    [Fact]
+    public void ShrinkToFitWrapsWholeWordsSmallerUntilTheLongestWordFits()
+    {
+        const string text = "Neue Bestleistungen aller";
+        var width = ShippedFont.Width("Bestleistungen", Size) * 0.8f;
+
+        var layout = Lay(text, width: width, height: 10 * LineHeight, shrink: true);
+
+        var size = layout.Glyphs[0].Size;
+        Assert.InRange(size, Size * 0.79f, Size * 0.8f);
+        Assert.All(layout.Lines, line => Assert.True(line.Width <= width + 0.001f));
+        Assert.Equal(3, layout.Lines.Count);
+    }
 
     [Fact]
     public void WrappingOffKeepsLinesWhole()
@@ -211,7 +255,8 @@ public class TextLayoutTests
         bool richText = true,
         HorizontalAlignment horizontal = HorizontalAlignment.Left,
         VerticalAlignment vertical = VerticalAlignment.Top,
-        Color color = default) =>
+        Color color = default,
+        bool shrink = false) =>
         TextLayouter.Layout(ShippedFont.Face, text, new TextLayoutOptions
         {
             FontSize = size,
@@ -223,6 +268,7 @@ public class TextLayoutTests
             HorizontalAlignment = horizontal,
             VerticalAlignment = vertical,
             Color = color,
+            ShrinkToFit = shrink,
         });
 
     // Each line's glyphs as text, with a space wherever a gap of a space's width or more lies between two glyphs.

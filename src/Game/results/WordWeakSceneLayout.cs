@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tapora.Game.Shell;
+using Tapora.Platform.Engine;
+using Tapora.Platform.Ui;
+using static Tapora.Platform.Ui.LayoutKit;
+
+namespace Tapora.Game.Results;
+
+/// <summary>
+/// The objects of "WordWeakScene": the way back and the title "Text", the practise-all "PlayButton" and the
+/// overcome deletion "DelButton", the column captions and the list "WordWeaksPanel", all above the bottom banner (a medium rectangle);
+/// the row, empty-list and spacer templates.
+/// </summary>
+public static class WordWeakSceneLayout
+{
+    private const float PanelTop = 470;
+
+    /// <summary>The bottom banner, a medium rectangle, covers the canvas below y −304 in portrait.</summary>
+    private const float PanelBottom = -300;
+
+    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Sheet = new(1, 1, 1, 0.6f);
+
+    public static void Build(Scene scene)
+    {
+        var templates = GameEngine.Current.Templates;
+        RecordRowTemplates.Register(templates);
+        WordWeakPanelTemplate.Register(templates);
+
+        new SceneObject("ObjScript");
+        var canvas = ShellLayout.Canvas();
+        ShellLayout.ReturnButton(canvas);
+        var title = Caption("Text", canvas, 0, 720, 1000, 80, WordWeakScene.TitlePrefix, 50, Ink);
+        title.Wrap = false;
+        title.ShrinkToFit = true;
+        Button("PlayButton", canvas, -262, 600, 500, 110, "全て練習");
+        Button("DelButton", canvas, 262, 600, 500, 110, "克服した語句を削除");
+        WordWeakPanelTemplate.Header(canvas, PanelTop + 30);
+
+        var height = PanelTop - PanelBottom;
+        var panel = new SceneObject(WordWeakScene.ListPanel, canvas)
+        {
+            LocalPosition = new Vector3(0, (PanelTop + PanelBottom) / 2, 0),
+            Size = new Vector2(DesignScreen.CanvasWidth, height),
+        };
+        Box("PanelImage", panel, 0, 0, 1070, height, Sheet).GetComponent<Image>()!.Roundness = 24;
+        // A clear image over the whole view, so a drag between rows still reaches the scroll view.
+        var scroll = Box("Scroll View", panel, 0, 0, WordWeakPanelTemplate.Width, height - 20, Color.Clear);
+        var viewport = new SceneObject("Viewport", scroll) { Size = scroll.Size };
+        viewport.AddComponent<RectMask>();
+        var content = new SceneObject("Content", viewport) { Size = new Vector2(WordWeakPanelTemplate.Width, 0) };
+        content.AddComponent<VerticalLayoutGroup>();
+        content.AddComponent<ContentSizeFitter>();
+        var scrollRect = scroll.AddComponent<ScrollRect>();
+        scrollRect.Viewport = viewport;
+        scrollRect.Content = content;
+    }
+
+    private static void Button(string name, SceneObject parent, float x, float y, float width, float height, string text)
+    {
+        var o = Box(name, parent, x, y, width, height, Color.White);
+        o.AddComponent<Button>();
+        ShellLayout.ButtonCaption(o, text, 40, Ink);
+    }
+}

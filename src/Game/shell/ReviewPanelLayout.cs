@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tapora.Platform.Engine;
+using Tapora.Platform.Ui;
+using static Tapora.Platform.Ui.LayoutKit;
+
+namespace Tapora.Game.Shell;
+
+/// <summary>
+/// The "ReviewPanel" template of the review prompt: a veil over the whole screen that keeps clicks from the
+/// screen below, a card with the request "Text", and the "YesButton", "NoButton" and "AfterButton".
+/// </summary>
+public static class ReviewPanelLayout
+{
+    public const string TemplateName = "ReviewPanel";
+
+    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
+
+    public static void Register(ObjectTemplates templates) => templates.Register(TemplateName, Build);
+
+    private static void Build(SceneObject root)
+    {
+        root.Size = new Vector2(DesignScreen.CanvasWidth, DesignScreen.CanvasHeight);
+        Box("Veil", root, 0, 0, DesignScreen.CanvasWidth * 4, DesignScreen.CanvasHeight * 2, new Color(0.08f, 0.1f, 0.14f, 0.6f));
+        var card = Box("Card", root, 0, 0, 960, 1040, Color.White);
+        card.GetComponent<Image>()!.Roundness = 40;
+        card.AddComponent<Outline>().EffectColor = new Color(0.8f, 0.83f, 0.9f, 1);
+        var text = Caption("Text", root, 0, 170, 860, 560, "", 40, Ink);
+        text.LineSpacing = 1.15f;
+        Answer("YesButton", root, 0, -250, 640, 120, "評価する", "reviewYes", Accent, Color.White);
+        Answer("NoButton", root, -215, -400, 380, 100, "いいえ", "reviewNo", Color.White, Ink);
+        Answer("AfterButton", root, 215, -400, 380, 100, "あとで", "reviewLater", Color.White, Ink);
+    }
+
+    /// <summary>An answer button; the panel comes after the screen's styling, so it carries its look itself.</summary>
+    private static void Answer(string name, SceneObject parent, float x, float y, float width, float height, string text, string key, Color fill, Color ink)
+    {
+        var o = Box(name, parent, x, y, width, height, fill);
+        o.GetComponent<Image>()!.Roundness = height / 2;
+        o.AddComponent<Outline>().EffectColor = new Color(0.7f, 0.73f, 0.8f, 1);
+        o.AddComponent<Button>();
+        LocalizedText.On(Caption("Text", o, 0, 0, width - 40, height, text, 42, ink), key);
+    }
+}

@@ -1,9 +1,0 @@
-using System.Text.Json;
-
-namespace Tapora.Platform.Services.Cloud;
-
-/// <summary>The JSON form of the host's requests and answers (camel-case members).</summary>
-public static class CloudJson
-{
-    public static JsonSerializerOptions Options { get; } = new(JsonSerializerDefaults.Web);
-}

@@ -1,4 +1,0 @@
-namespace Tapora.Platform.Services.Cloud;
-
-/// <summary>What the host answers with a failure status: a code from <see cref="CloudErrorCodes"/> and a text for people.</summary>
-public sealed record ErrorAnswer(string Code, string Message);

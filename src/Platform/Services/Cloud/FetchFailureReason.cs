@@ -1,9 +1,0 @@
-namespace Tapora.Platform.Services.Cloud;
-
-/// <summary>Why the latest fetch failed; <see cref="Invalid"/> while no fetch has failed.</summary>
-public enum FetchFailureReason
-{
-    Invalid,
-    Throttled,
-    Error,
-}

@@ -1,4 +1,0 @@
-namespace Tapora.Platform.Services.Cloud;
-
-/// <summary>A callable function's answer: its data, read in its text form.</summary>
-public sealed record HttpsCallableResult(string Data);

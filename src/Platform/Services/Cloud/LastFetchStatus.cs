@@ -1,9 +1,0 @@
-namespace Tapora.Platform.Services.Cloud;
-
-/// <summary>How the latest remote-configuration fetch stands.</summary>
-public enum LastFetchStatus
-{
-    Success,
-    Failure,
-    Pending,
-}
