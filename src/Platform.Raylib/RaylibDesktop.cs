@@ -10,15 +10,14 @@ using static Raylib_cs.Raylib;
 namespace Tapora.Platform.Raylib;
 
 /// <summary>
-/// Runs an engine in a raylib window: frames at the display's rate, and between frames input is polled
-/// at about 2 kHz and handed to the engine as it arrives, so typed characters keep their own times.
+/// Runs an engine in a raylib window: frames at the display's rate, each drawn only when it shows something other
+/// than the one drawn last. Between frames the loop sleeps until input arrives, and hands each event to the engine
+/// as it arrives, so typed characters keep their own times.
 /// </summary>
 public static class RaylibDesktop
 {
-    private const double PollSeconds = 0.0005;
-
-    /// <summary>With no text field focused nothing needs exact key times: poll at about 250 Hz to save power.</summary>
-    private const double IdlePollSeconds = 0.004;
+    /// <summary>Without GLFW's events to wait for, input is polled at about 250 Hz.</summary>
+    private const double PollSeconds = 0.004;
 
     /// <summary>Frames a settling scene may hold back before it is drawn anyway (a screen that keeps adding components).</summary>
     private const int MaxHeldFrames = 10;
@@ -42,9 +41,9 @@ public static class RaylibDesktop
             return 3;
         }
         SetExitKey(KeyboardKey.Null);
-        if (!MouseButtonEvents.TryInstall(out var unseen))
+        if (!WindowEvents.TryInstall(() => engine.Clock.Now, out var unseen))
         {
-            Log.Warning($"Mouse buttons are read once a poll ({unseen}): a click shorter than a poll is lost.");
+            Log.Warning($"Input is polled, not waited for ({unseen}): keys are stamped at the poll, a click shorter than a poll is lost.");
         }
         FitToMonitor(options);
         var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
@@ -57,6 +56,7 @@ public static class RaylibDesktop
         var renderer = new RaylibRenderer(engine, glyphs, textures);
         var input = new RaylibInput(engine);
         var drawList = new DrawList();
+        var redraw = new RedrawFilter();
         var window = new WindowState(engine);
         var captures = new PendingCaptures();
         engine.Services.Set<IScreenCapture>(captures);
@@ -70,6 +70,7 @@ public static class RaylibDesktop
         var closeRequested = false;
         var firstFrameMs = -1L;
         long frames = 0;
+        long ticks = 0;
         long polls = 0;
         var frameWork = TimeSpan.Zero;
         var pollWatch = Stopwatch.StartNew();
@@ -80,12 +81,19 @@ public static class RaylibDesktop
                 var now = engine.Clock.Now;
                 if (!pacer.Due(now))
                 {
+                    var wait = pacer.Remaining(now).TotalSeconds;
+                    if (WindowEvents.Installed)
+                    {
+                        WindowEvents.Wait(wait);
+                    }
+                    else
+                    {
+                        WaitTime(Math.Min(PollSeconds, wait));
+                    }
                     PollInputEvents();
                     closeRequested |= WindowShouldClose();
                     input.Drain();
                     polls++;
-                    var wait = pacer.Remaining(engine.Clock.Now).TotalSeconds;
-                    WaitTime(Math.Min(engine.Input.Focus is null ? IdlePollSeconds : PollSeconds, wait));
                     continue;
                 }
                 if (closeRequested)
@@ -96,6 +104,8 @@ public static class RaylibDesktop
                 window.Update();
                 var workStarted = Stopwatch.GetTimestamp();
                 engine.Tick();
+                ticks++;
+                glyphs.TakeInReady();
                 // A scene just loaded shows once its screen has set it up; until then the window keeps its last frame.
                 if (!engine.IsReadyToDraw && heldFrames < MaxHeldFrames)
                 {
@@ -105,6 +115,17 @@ public static class RaylibDesktop
                 }
                 heldFrames = 0;
                 UiRenderer.Build(engine, drawList);
+                if (WindowEvents.TakeRefresh() || window.TakeShown())
+                {
+                    redraw.Invalidate();
+                }
+                // A still screen is not drawn again; a capture or a screenshot needs a frame drawn.
+                if (!redraw.ShouldDraw(engine, drawList) && !captures.Any && options.ScreenshotFile is null)
+                {
+                    frameWork += Stopwatch.GetElapsedTime(workStarted);
+                    pacer.Drawn(engine.Clock.Now);
+                    continue;
+                }
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
                 renderer.Draw(drawList);
@@ -129,6 +150,7 @@ public static class RaylibDesktop
                     firstFrameMs = started.ElapsedMilliseconds;
                     pollWatch.Restart();
                     frames = 0;
+                    ticks = 0;
                     polls = 0;
                     frameWork = TimeSpan.Zero;
                 }
@@ -140,7 +162,7 @@ public static class RaylibDesktop
             {
                 var seconds = pollWatch.Elapsed.TotalSeconds;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"first frame {firstFrameMs} ms; {frames / seconds:F1} frames/s; frame work {frameWork.TotalMilliseconds / Math.Max(1, frames):F2} ms; input polled {(polls + frames) / seconds:F0} times/s; {input.EventCount} input events"));
+                    $"first frame {firstFrameMs} ms; {ticks / seconds:F1} frames/s, {frames / seconds:F1} drawn; frame work {frameWork.TotalMilliseconds / Math.Max(1, ticks):F2} ms; input polled {(polls + frames) / seconds:F0} times/s; {input.EventCount} input events"));
             }
             // GPU resources go before the window: after it their context is gone.
             textures.Dispose();
@@ -206,6 +228,8 @@ public static class RaylibDesktop
     {
         private readonly List<(string Path, Action<bool> Written)> pending = [];
 
+        public bool Any => pending.Count > 0;
+
         public void Capture(string path, Action<bool> written) => pending.Add((path, written));
 
         public void SaveAll()
@@ -223,6 +247,15 @@ public static class RaylibDesktop
     private sealed class WindowState(GameEngine engine)
     {
         private bool focused = true;
+        private bool shown;
+
+        /// <summary>True once after the window came back from being minimised or without the focus: what it showed may be gone.</summary>
+        public bool TakeShown()
+        {
+            var back = shown;
+            shown = false;
+            return back;
+        }
 
         public void Update()
         {
@@ -238,6 +271,7 @@ public static class RaylibDesktop
             var nowAway = IsWindowMinimized() || !nowFocused;
             if (nowAway != engine.ApplicationPaused)
             {
+                shown |= !nowAway;
                 engine.SetApplicationPause(nowAway);
             }
         }
