@@ -48,6 +48,32 @@ public class RedrawFilterTests
         Assert.Equal(1, DrawnFrames(host, filter, frames: 1));
     }
 
+    [Theory]
+    [InlineData(3000, 3000, 0, false, false)]
+    [InlineData(3000, 3000, 60, false, false)]
+    [InlineData(1200, 3000, 100, false, false)]
+    [InlineData(1200, 2000, 100, false, true)]
+    [InlineData(3000, 3000, 0, true, true)]
+    [InlineData(800, 3000, 0, false, true)]
+    public void ABackgroundMovesUnseenWhileOnlyItsFillIsOnTheScreen(float width, float height, float roundness, bool outlined, bool seen)
+    {
+        using var host = UiFixture.WithCanvas(canvas =>
+        {
+            var back = UiFixture.Box("Back", canvas, 0, 0, width, height);
+            back.GetComponent<Image>()!.Roundness = roundness;
+            if (outlined)
+            {
+                back.AddComponent<Outline>();
+            }
+        });
+        var filter = new RedrawFilter();
+        DrawnFrames(host, filter, frames: 1);
+
+        host.Engine.ActiveScene!.FindRoot("Canvas")!.GetChild(0).LocalPosition += new Vector3(5, 3, 0);
+
+        Assert.Equal(seen ? 1 : 0, DrawnFrames(host, filter, frames: 1));
+    }
+
     [Fact]
     public void ATweenAsksForAFrameAtEachPixelUntilItEnds()
     {
