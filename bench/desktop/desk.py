@@ -359,7 +359,8 @@ def press(sandbox, window, keysym, hold_ms=150):
 
 
 class Player:
-    """Scripted plays of the current word set: from the title (holding S), all the play's words typed, back to the title."""
+    """Scripted plays of the current word set: from the title (holding S), all the play's words typed, back to the title
+    (from the result screen, where there is one, by its Ctrl key)."""
 
     def __init__(self, sandbox, program, seed=1):
         self.sandbox = sandbox
@@ -368,7 +369,11 @@ class Player:
         self.rng = random.Random(seed)
 
     def wait_for_title(self):
-        self.log.wait_for(r"Scene loaded: TitleScene", timeout=30)
+        shown = self.log.wait_for(r"Scene loaded: (TitleScene|ResultScene)", timeout=30).group(1)
+        if shown == "ResultScene":
+            time.sleep(0.5)
+            press(self.sandbox, self.program.window, "Control_L")
+            self.log.wait_for(r"Scene loaded: TitleScene", timeout=30)
         time.sleep(0.5)
 
     def play(self, gap_ms, intervals=True):
