@@ -41,7 +41,8 @@ public static class RaylibDesktop
             return 3;
         }
         SetExitKey(KeyboardKey.Null);
-        if (!WindowEvents.TryInstall(() => engine.Clock.Now, out var unseen))
+        var clock = engine.RunningClock;
+        if (!WindowEvents.TryInstall(() => clock.Now, out var unseen))
         {
             Log.Warning($"Input is polled, not waited for ({unseen}): keys are stamped at the poll, a click shorter than a poll is lost.");
         }

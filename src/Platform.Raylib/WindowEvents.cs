@@ -30,7 +30,6 @@ internal static unsafe class WindowEvents
     private static delegate* unmanaged[Cdecl]<nint, void> raylibRefresh;
     private static delegate* unmanaged[Cdecl]<double, void> waitEventsTimeout;
     private static Func<TimeSpan> now = () => TimeSpan.Zero;
-    private static Func<int, bool, TimeSpan?> arrival = (_, _) => null;
     private static TimeSpan? pressedAt;
     private static bool refreshAsked;
 
@@ -65,12 +64,6 @@ internal static unsafe class WindowEvents
         return true;
     }
 
-    /// <summary>
-    /// Where a key's stamp comes from when something saw it arrive before the window's poll reported it: the time
-    /// for the X key code and press (true) or release, or null to stamp it as reported.
-    /// </summary>
-    public static void StampKeysWith(Func<int, bool, TimeSpan?> arrivalTime) => arrival = arrivalTime;
-
     /// <summary>Sleeps until an event arrives or <paramref name="seconds"/> have passed, handing what arrived to the callbacks.</summary>
     public static void Wait(double seconds) => waitEventsTimeout(Math.Max(0, seconds));
 
@@ -95,7 +88,7 @@ internal static unsafe class WindowEvents
         {
             raylibKey(window, key, scancode, action, mods);
         }
-        var time = arrival(scancode, action != 0) ?? now();
+        var time = now();
         if (action != 0)
         {
             // GLFW reports the characters a key press types right after the press itself.

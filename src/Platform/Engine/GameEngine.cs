@@ -59,6 +59,9 @@ public sealed partial class GameEngine
     /// <summary>The clock of frames, stopwatches and stamps; while an input event is handed on it reads that event's time.</summary>
     public IEngineClock Clock => clock;
 
+    /// <summary>The clock as it runs, never held at an event's time: what a thread other than the engine's stamps with.</summary>
+    public IEngineClock RunningClock => clock.Source;
+
     public EngineTime Time { get; }
 
     public AppInfo App { get; }

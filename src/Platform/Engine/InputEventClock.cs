@@ -10,6 +10,8 @@ internal sealed class InputEventClock(IEngineClock source) : IEngineClock
     private TimeSpan? held;
     private TimeSpan lastEvent;
 
+    public IEngineClock Source => source;
+
     public TimeSpan Now => held ?? source.Now;
 
     /// <summary>Runs <paramref name="handle"/> with the clock reading <paramref name="stamp"/> (or the last event's time when that is later).</summary>
