@@ -33,7 +33,8 @@ public static class RaylibDesktop
     {
         var started = Stopwatch.StartNew();
         SetTraceLogLevel(TraceLevel);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // Hidden until it has a frame to show, so that it is never seen empty while the first screen is made.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
@@ -102,7 +103,10 @@ public static class RaylibDesktop
                     engine.RequestQuit();
                     break;
                 }
-                window.Update();
+                if (firstFrameMs >= 0)
+                {
+                    window.Update();
+                }
                 var workStarted = Stopwatch.GetTimestamp();
                 engine.Tick();
                 ticks++;
@@ -148,6 +152,14 @@ public static class RaylibDesktop
                 frames++;
                 if (firstFrameMs < 0)
                 {
+                    // Shown with its first frame drawn again at once: what a hidden window drew is not kept.
+                    ClearWindowState(ConfigFlags.HiddenWindow);
+                    BeginDrawing();
+                    ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
+                    renderer.Draw(drawList);
+                    EndDrawing();
+                    closeRequested |= WindowShouldClose();
+                    input.Drain();
                     firstFrameMs = started.ElapsedMilliseconds;
                     pollWatch.Restart();
                     frames = 0;
