@@ -47,6 +47,14 @@ public static class RaylibDesktop
         {
             Log.Warning($"Input is polled, not waited for ({unseen}): keys are stamped at the poll, a click shorter than a poll is lost.");
         }
+        else if (QueuedKeyTimes.TryInstall(out var untimed))
+        {
+            WindowEvents.StampWaitingKeysWith((keycode, pressed) => QueuedKeyTimes.Take(keycode, pressed, clock));
+        }
+        else
+        {
+            Log.Warning($"Keys are stamped when the window reads them ({untimed}): a key pressed while a frame is drawn is timed after it.");
+        }
         FitToMonitor(options);
         var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
         var pacer = new FramePacer(refresh > 0 ? refresh : 60);
@@ -86,6 +94,7 @@ public static class RaylibDesktop
                     var wait = pacer.Remaining(now).TotalSeconds;
                     if (WindowEvents.Installed)
                     {
+                        QueuedKeyTimes.Look();
                         WindowEvents.Wait(wait);
                     }
                     else
@@ -145,7 +154,7 @@ public static class RaylibDesktop
                     engine.RequestQuit();
                 }
                 captures.SaveAll();
-                EndDrawing();
+                EndFrame();
                 closeRequested |= WindowShouldClose();
                 input.Drain();
                 pacer.Drawn(engine.Clock.Now);
@@ -157,7 +166,7 @@ public static class RaylibDesktop
                     BeginDrawing();
                     ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
                     renderer.Draw(drawList);
-                    EndDrawing();
+                    EndFrame();
                     closeRequested |= WindowShouldClose();
                     input.Drain();
                     firstFrameMs = started.ElapsedMilliseconds;
@@ -184,6 +193,18 @@ public static class RaylibDesktop
             CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// raylib's EndDrawing in its own steps, the keys that came while the frame was drawn looked at between the swap
+    /// and the poll, so that each keeps its own time (no frame rate is set, so EndDrawing's wait is not missed).
+    /// </summary>
+    private static void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        QueuedKeyTimes.Look();
+        PollInputEvents();
     }
 
     /// <summary>Saves the window's pixels (the frame just drawn, before it is shown) to a PNG file; false when that failed.</summary>

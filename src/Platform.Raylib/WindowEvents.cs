@@ -30,6 +30,7 @@ internal static unsafe class WindowEvents
     private static delegate* unmanaged[Cdecl]<nint, void> raylibRefresh;
     private static delegate* unmanaged[Cdecl]<double, void> waitEventsTimeout;
     private static Func<TimeSpan> now = () => TimeSpan.Zero;
+    private static Func<int, bool, TimeSpan?> waited = (_, _) => null;
     private static TimeSpan? pressedAt;
     private static bool refreshAsked;
 
@@ -64,6 +65,12 @@ internal static unsafe class WindowEvents
         return true;
     }
 
+    /// <summary>
+    /// Where a key's stamp comes from when it waited to be reported (a frame was being drawn): its time for the X
+    /// key code and press (true) or release, or null to stamp it as reported.
+    /// </summary>
+    public static void StampWaitingKeysWith(Func<int, bool, TimeSpan?> waitedSince) => waited = waitedSince;
+
     /// <summary>Sleeps until an event arrives or <paramref name="seconds"/> have passed, handing what arrived to the callbacks.</summary>
     public static void Wait(double seconds) => waitEventsTimeout(Math.Max(0, seconds));
 
@@ -88,7 +95,7 @@ internal static unsafe class WindowEvents
         {
             raylibKey(window, key, scancode, action, mods);
         }
-        var time = now();
+        var time = waited(scancode, action != 0) ?? now();
         if (action != 0)
         {
             // GLFW reports the characters a key press types right after the press itself.
