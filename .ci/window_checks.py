@@ -7,6 +7,7 @@ state and runtime folders and no services host. The checks:
 
 - one close request (the WM_DELETE_WINDOW message a window manager sends for the close button) quits from
   the title and from a play, every time;
+- SIGTERM and SIGINT quit as the close request does (exit code 0, the screens told), from the title and a play;
 - a click whose press and release arrive back to back (xdotool's click) reaches the button;
 - without a sound card the first sound prints no ALSA or raylib lines, and the log says once that sound is off;
 - a landscape window: the background reaches both sides, every title button's outline is whole, and the
@@ -21,6 +22,7 @@ import ctypes
 import ctypes.util
 import os
 import shutil
+import signal
 import subprocess
 import sys
 import tempfile
@@ -171,6 +173,21 @@ def check_close(program, scene, tries):
         finally:
             run.stop()
     check(quits == tries, f"one close request quits from {scene}: {quits} of {tries}")
+
+
+def check_signal(program, scene, signal_number):
+    run = Run(program, "--scene", scene)
+    try:
+        ok = run.find_window() and run.wait_for_scene(scene)
+        time.sleep(0.7)
+        run.process.send_signal(signal_number)
+        ok = ok and run.exited(3)
+        name = signal.Signals(signal_number).name
+        check(ok and run.process.returncode == 0, f"{name} quits from {scene} as the close request does "
+              f"(exit code {run.process.returncode})")
+        check(f"{name} received: quitting" in run.log, f"{name} from {scene}: the log says it quit on the signal")
+    finally:
+        run.stop()
 
 
 def check_click(program):
@@ -376,6 +393,9 @@ def check_late_glyph(program):
 def main(program):
     check_close(program, "TitleScene", 3)
     check_close(program, "PlayScene", 3)
+    for scene in ("TitleScene", "PlayScene"):
+        for signal_number in (signal.SIGTERM, signal.SIGINT):
+            check_signal(program, scene, signal_number)
     check_click(program)
     check_sound_off(program)
     check_landscape_title(program, 1280, 720)

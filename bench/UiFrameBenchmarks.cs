@@ -9,12 +9,13 @@ namespace Tapora.Bench;
 
 /// <summary>
 /// The engine-side work of one frame of a screen of 200 widgets: the frame itself and its draw list, with the
-/// screen still and with every row moving (a scrolled list, a sliding panel).
+/// screen still (and with the check whether it needs drawing) and with every row moving (a scrolled list, a sliding panel).
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBenchmarks
 {
     private readonly DrawList list = new();
+    private readonly RedrawFilter redraw = new();
     private HeadlessHost host = null!;
     private SceneObject canvas = null!;
     private float offset;
@@ -50,6 +51,15 @@ public class UiFrameBenchmarks
         host.Step();
         UiRenderer.Build(host.Engine, list);
         return list.Commands.Count;
+    }
+
+    /// <summary>A still frame as the window runs it: the frame, its draw list, and the check that finds nothing to draw.</summary>
+    [Benchmark]
+    public bool FrameDrawListAndRedrawCheck()
+    {
+        host.Step();
+        UiRenderer.Build(host.Engine, list);
+        return redraw.ShouldDraw(host.Engine, list);
     }
 
     [Benchmark]

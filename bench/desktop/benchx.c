@@ -9,6 +9,8 @@
  *                                        at its offset from a start 200 ms ahead; prints "start NS" and one
  *                                        "sent OFFSET_US ACTUAL_US" line per event
  *   benchx close WINDOW                  sends the window manager's close request (WM_DELETE_WINDOW)
+ *   benchx echo SECONDS                  shows a bare window, prints "window ID", then "key NS" (CLOCK_MONOTONIC)
+ *                                        as each key press reaches it, for SECONDS: the measuring chain's own error
  *
  * Build: cc -O2 -o benchx benchx.c -lXtst -lX11
  */
@@ -18,6 +20,7 @@
 #include <X11/Xutil.h>
 #include <X11/extensions/XTest.h>
 #include <errno.h>
+#include <poll.h>
 #include <stdint.h>
 #include <stdio.h>
 #include <stdlib.h>
@@ -216,10 +219,36 @@ static int close_window(Display *d, Window w)
     return 0;
 }
 
+/* A window that does nothing but note when each key press reaches it. */
+static int echo_keys(Display *d, double seconds)
+{
+    Window w = XCreateSimpleWindow(d, DefaultRootWindow(d), 0, 0, 300, 300, 0, 0, 0);
+    XSelectInput(d, w, KeyPressMask);
+    XMapWindow(d, w);
+    XSync(d, False);
+    printf("window %lu\n", w);
+    fflush(stdout);
+    int64_t end = now_ns() + (int64_t)(seconds * 1e9);
+    while (now_ns() < end) {
+        if (!XPending(d)) {
+            struct pollfd fd = {ConnectionNumber(d), POLLIN, 0};
+            poll(&fd, 1, 100);
+            continue;
+        }
+        XEvent e;
+        XNextEvent(d, &e);
+        if (e.type == KeyPress) {
+            printf("key %lld\n", (long long)now_ns());
+            fflush(stdout);
+        }
+    }
+    return 0;
+}
+
 int main(int argc, char **argv)
 {
     if (argc < 3) {
-        fprintf(stderr, "usage: benchx watch PID T0_NS [TIMEOUT_S] | type WINDOW | close WINDOW\n");
+        fprintf(stderr, "usage: benchx watch PID T0_NS [TIMEOUT_S] | type WINDOW | close WINDOW | echo SECONDS\n");
         return 2;
     }
     Display *d = XOpenDisplay(NULL);
@@ -236,6 +265,8 @@ int main(int argc, char **argv)
         rc = type_plan(d, strtoul(argv[2], NULL, 0));
     else if (strcmp(argv[1], "close") == 0)
         rc = close_window(d, strtoul(argv[2], NULL, 0));
+    else if (strcmp(argv[1], "echo") == 0)
+        rc = echo_keys(d, atof(argv[2]));
     else
         fprintf(stderr, "benchx: unknown command \"%s\"\n", argv[1]);
     fflush(stdout);

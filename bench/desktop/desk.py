@@ -73,6 +73,7 @@ class Sandbox:
         })
         if not self.env.get("DISPLAY"):
             self._start_xvfb()
+        self.programs = []
         self.server_args = []
         if os.environ.get("BENCH_HOST", "private") == "private":
             self._start_host()
@@ -118,6 +119,9 @@ class Sandbox:
         return os.path.join(self.root, "state", "tapora", "tapora.log")
 
     def close(self):
+        # A script that stopped half way (a play that never ended, say) leaves no program running behind it.
+        for program in self.programs:
+            program.kill()
         for process in (self.host, self.xvfb):
             if process is not None and process.poll() is None:
                 process.send_signal(signal.SIGINT)
@@ -140,10 +144,13 @@ class Program:
     def __init__(self, sandbox, command, timeout=60, log_file=None):
         self.sandbox = sandbox
         self.log = LogFollower(log_file) if log_file else None
+        # Its output goes to a file, not a pipe that a long run could fill.
+        self.output = tempfile.TemporaryFile(mode="w+", dir=sandbox.root)
         self.started_ns = time.monotonic_ns()
-        self.process = subprocess.Popen(command, env=sandbox.env, stdout=subprocess.PIPE, stderr=subprocess.STDOUT,
+        self.process = subprocess.Popen(command, env=sandbox.env, stdout=self.output, stderr=subprocess.STDOUT,
                                         text=True, start_new_session=True)
         self.pid = self.process.pid
+        sandbox.programs.append(self)
         self.window = None
         self.window_ms = None
         self.content_ms = None
@@ -188,19 +195,17 @@ class Program:
     def close(self, timeout=15):
         """Asks the window to close as a user would; returns what the program printed."""
         deadline = time.monotonic() + timeout
-        output = None
-        while output is None and time.monotonic() < deadline:
+        while self.process.poll() is None and time.monotonic() < deadline:
             # Asked again until it ends: a request that reaches the program between two of its frames can be missed.
-            if self.process.poll() is None and self.window:
+            if self.window:
                 subprocess.run([BENCHX, "close", self.window], env=self.sandbox.env)
             try:
-                output, _ = self.process.communicate(timeout=0.25)
+                self.process.wait(timeout=0.25)
             except subprocess.TimeoutExpired:
                 pass
-        if output is None:
-            self.kill()
-            output, _ = self.process.communicate()
-        return output
+        self.kill()
+        self.output.seek(0)
+        return self.output.read()
 
     def kill(self):
         if self.process.poll() is None:
@@ -354,7 +359,8 @@ def press(sandbox, window, keysym, hold_ms=150):
 
 
 class Player:
-    """Scripted plays of the current word set: from the title (holding S), all the play's words typed, back to the title."""
+    """Scripted plays of the current word set: from the title (holding S), all the play's words typed, back to the title
+    (from the result screen, where there is one, by its Ctrl key)."""
 
     def __init__(self, sandbox, program, seed=1):
         self.sandbox = sandbox
@@ -363,7 +369,11 @@ class Player:
         self.rng = random.Random(seed)
 
     def wait_for_title(self):
-        self.log.wait_for(r"Scene loaded: TitleScene", timeout=30)
+        shown = self.log.wait_for(r"Scene loaded: (TitleScene|ResultScene)", timeout=30).group(1)
+        if shown == "ResultScene":
+            time.sleep(0.5)
+            press(self.sandbox, self.program.window, "Control_L")
+            self.log.wait_for(r"Scene loaded: TitleScene", timeout=30)
         time.sleep(0.5)
 
     def play(self, gap_ms, intervals=True):

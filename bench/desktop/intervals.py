@@ -3,6 +3,9 @@
 play recorded is compared with the time between the keys' sends (the first one from the play's first key)."""
 
 import argparse
+import random
+import subprocess
+import sys
 
 import desk
 
@@ -12,11 +15,15 @@ def main():
     parser.add_argument("--plays", type=int, default=5)
     parser.add_argument("--gap-ms", type=float, nargs=2, default=(60, 220), help="range of the gaps between keys")
     parser.add_argument("--seed", type=int, default=1)
+    parser.add_argument("--floor-keys", type=int, default=300,
+                        help="keys sent to a bare X window first, the measuring chain's own error (0: none)")
     args = parser.parse_args()
     desk.build()
     errors = []
     first = []
     with desk.Sandbox() as sandbox:
+        if args.floor_keys > 0:
+            report("bare X window (the measuring chain alone)", floor(sandbox, args), None)
         program = desk.start_app(sandbox, "--seed", str(args.seed))
         player = desk.Player(sandbox, program, seed=args.seed)
         player.wait_for_title()
@@ -32,6 +39,31 @@ def main():
         program.close()
     if spoiled:
         desk.figure("plays not typed as planned (left out)", f"{spoiled} of {args.plays}")
+    report("tapora", errors, first)
+
+
+def floor(sandbox, args):
+    """Interval errors of keys sent at planned gaps to a window that only notes when each press reaches it."""
+    rng = random.Random(args.seed)
+    presses, t = [], 0.0
+    for _ in range(args.floor_keys):
+        presses.append((int(t * 1000), rng.choice("asdfghjkl")))
+        t += rng.uniform(*args.gap_ms)
+    echo = subprocess.Popen([desk.BENCHX, "echo", str(t / 1000 + 5)], env=sandbox.env, stdout=subprocess.PIPE, text=True)
+    try:
+        window = echo.stdout.readline().split()[1]
+        sent = desk.send_keys(sandbox, window, desk.plan_lines(presses))
+    finally:
+        echo.kill()
+    received = [int(line.split()[1]) / 1e6 for line in echo.communicate()[0].splitlines() if line.startswith("key ")]
+    times = [sent[offset] / 1000 for offset, _ in presses]
+    if len(received) != len(times):
+        print(f"(the bare window got {len(received)} of {len(times)} keys)", file=sys.stderr)
+        return []
+    return [(r1 - r0) - (s1 - s0) for r0, r1, s0, s1 in zip(received, received[1:], times, times[1:])]
+
+
+def report(name, errors, first):
     n = len(errors)
     if n == 0:
         return
@@ -39,12 +71,13 @@ def main():
     def share(limit):
         return f"{100 * sum(abs(e) <= limit for e in errors) / n:.1f} % of {n}"
 
-    desk.figure("first interval error per play", " ".join(f"{e:+.1f}" for e in first) + f" ms (largest {max(abs(e) for e in first):.1f} ms)")
-    desk.figure("intervals within 1 ms", share(1))
-    desk.figure("intervals within 2 ms", share(2))
-    desk.figure("intervals within 3 ms", share(3))
-    desk.figure("intervals beyond 5 ms", f"{sum(abs(e) > 5 for e in errors)} of {n} (largest error {max(abs(e) for e in errors):.1f} ms)")
-    desk.figure("mean interval error", f"{sum(errors) / n:+.2f} ms")
+    if first:
+        desk.figure(f"first interval error per play, {name}", " ".join(f"{e:+.1f}" for e in first) + f" ms (largest {max(abs(e) for e in first):.1f} ms)")
+    desk.figure(f"intervals within 1 ms, {name}", share(1))
+    desk.figure(f"intervals within 2 ms, {name}", share(2))
+    desk.figure(f"intervals within 3 ms, {name}", share(3))
+    desk.figure(f"intervals beyond 5 ms, {name}", f"{sum(abs(e) > 5 for e in errors)} of {n} (largest error {max(abs(e) for e in errors):.1f} ms)")
+    desk.figure(f"mean interval error, {name}", f"{sum(errors) / n:+.2f} ms")
 
 
 if __name__ == "__main__":

@@ -96,6 +96,7 @@ public static class Program
 
         try
         {
+            using var signals = new QuitSignals(engine);
             return RunWindow(engine, options);
         }
         finally

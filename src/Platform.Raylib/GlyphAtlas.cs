@@ -45,15 +45,20 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public FontFace Face => face;
 
     /// <summary>
-    /// Takes in a page made on the worker if one is ready (one a frame, each is a texture upload), then makes sure
-    /// every drawable codepoint of the list's text has a page: one new page for all that lack one.
+    /// Takes in a page made on the worker if one is ready: one a frame, each is a texture upload, and frames that
+    /// are not drawn take them in too, so the worker's pixels do not wait in memory for a frame to be drawn.
     /// </summary>
-    public void Ensure(DrawList list)
+    public void TakeInReady()
     {
         if (prepared.TryDequeue(out var ready))
         {
             Add(ready);
         }
+    }
+
+    /// <summary>Makes sure every drawable codepoint of the list's text has a page: one new page for all that lack one.</summary>
+    public void Ensure(DrawList list)
+    {
         // Looked at every frame: index loops and a reused list, so a frame with nothing new allocates nothing.
         var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)

@@ -10,15 +10,14 @@ using static Raylib_cs.Raylib;
 namespace Tapora.Platform.Raylib;
 
 /// <summary>
-/// Runs an engine in a raylib window: frames at the display's rate, and between frames input is polled
-/// at about 2 kHz and handed to the engine as it arrives, so typed characters keep their own times.
+/// Runs an engine in a raylib window: frames at the display's rate, each drawn only when it shows something other
+/// than the one drawn last. Between frames the loop sleeps until input arrives, and hands each event to the engine
+/// as it arrives, so typed characters keep their own times.
 /// </summary>
 public static class RaylibDesktop
 {
-    private const double PollSeconds = 0.0005;
-
-    /// <summary>With no text field focused nothing needs exact key times: poll at about 250 Hz to save power.</summary>
-    private const double IdlePollSeconds = 0.004;
+    /// <summary>Without GLFW's events to wait for, input is polled at about 250 Hz.</summary>
+    private const double PollSeconds = 0.004;
 
     /// <summary>Frames a settling scene may hold back before it is drawn anyway (a screen that keeps adding components).</summary>
     private const int MaxHeldFrames = 10;
@@ -34,7 +33,8 @@ public static class RaylibDesktop
     {
         var started = Stopwatch.StartNew();
         SetTraceLogLevel(TraceLevel);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // Hidden until it has a frame to show, so that it is never seen empty while the first screen is made.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
@@ -42,9 +42,18 @@ public static class RaylibDesktop
             return 3;
         }
         SetExitKey(KeyboardKey.Null);
-        if (!MouseButtonEvents.TryInstall(out var unseen))
+        var clock = engine.RunningClock;
+        if (!WindowEvents.TryInstall(() => clock.Now, out var unseen))
         {
-            Log.Warning($"Mouse buttons are read once a poll ({unseen}): a click shorter than a poll is lost.");
+            Log.Warning($"Input is polled, not waited for ({unseen}): keys are stamped at the poll, a click shorter than a poll is lost.");
+        }
+        else if (QueuedKeyTimes.TryInstall(out var untimed))
+        {
+            WindowEvents.StampWaitingKeysWith((keycode, pressed) => QueuedKeyTimes.Take(keycode, pressed, clock));
+        }
+        else
+        {
+            Log.Warning($"Keys are stamped when the window reads them ({untimed}): a key pressed while a frame is drawn is timed after it.");
         }
         FitToMonitor(options);
         var refresh = GetMonitorRefreshRate(GetCurrentMonitor());
@@ -57,6 +66,7 @@ public static class RaylibDesktop
         var renderer = new RaylibRenderer(engine, glyphs, textures);
         var input = new RaylibInput(engine);
         var drawList = new DrawList();
+        var redraw = new RedrawFilter();
         var window = new WindowState(engine);
         var captures = new PendingCaptures();
         engine.Services.Set<IScreenCapture>(captures);
@@ -70,6 +80,7 @@ public static class RaylibDesktop
         var closeRequested = false;
         var firstFrameMs = -1L;
         long frames = 0;
+        long ticks = 0;
         long polls = 0;
         var frameWork = TimeSpan.Zero;
         var pollWatch = Stopwatch.StartNew();
@@ -80,12 +91,20 @@ public static class RaylibDesktop
                 var now = engine.Clock.Now;
                 if (!pacer.Due(now))
                 {
+                    var wait = pacer.Remaining(now).TotalSeconds;
+                    if (WindowEvents.Installed)
+                    {
+                        QueuedKeyTimes.Look();
+                        WindowEvents.Wait(wait);
+                    }
+                    else
+                    {
+                        WaitTime(Math.Min(PollSeconds, wait));
+                    }
                     PollInputEvents();
                     closeRequested |= WindowShouldClose();
                     input.Drain();
                     polls++;
-                    var wait = pacer.Remaining(engine.Clock.Now).TotalSeconds;
-                    WaitTime(Math.Min(engine.Input.Focus is null ? IdlePollSeconds : PollSeconds, wait));
                     continue;
                 }
                 if (closeRequested)
@@ -93,9 +112,14 @@ public static class RaylibDesktop
                     engine.RequestQuit();
                     break;
                 }
-                window.Update();
+                if (firstFrameMs >= 0)
+                {
+                    window.Update();
+                }
                 var workStarted = Stopwatch.GetTimestamp();
                 engine.Tick();
+                ticks++;
+                glyphs.TakeInReady();
                 // A scene just loaded shows once its screen has set it up; until then the window keeps its last frame.
                 if (!engine.IsReadyToDraw && heldFrames < MaxHeldFrames)
                 {
@@ -105,6 +129,17 @@ public static class RaylibDesktop
                 }
                 heldFrames = 0;
                 UiRenderer.Build(engine, drawList);
+                if (WindowEvents.TakeRefresh() || window.TakeShown())
+                {
+                    redraw.Invalidate();
+                }
+                // A still screen is not drawn again; a capture or a screenshot needs a frame drawn.
+                if (!redraw.ShouldDraw(engine, drawList) && !captures.Any && options.ScreenshotFile is null)
+                {
+                    frameWork += Stopwatch.GetElapsedTime(workStarted);
+                    pacer.Drawn(engine.Clock.Now);
+                    continue;
+                }
                 BeginDrawing();
                 ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
                 renderer.Draw(drawList);
@@ -119,16 +154,25 @@ public static class RaylibDesktop
                     engine.RequestQuit();
                 }
                 captures.SaveAll();
-                EndDrawing();
+                EndFrame();
                 closeRequested |= WindowShouldClose();
                 input.Drain();
                 pacer.Drawn(engine.Clock.Now);
                 frames++;
                 if (firstFrameMs < 0)
                 {
+                    // Shown with its first frame drawn again at once: what a hidden window drew is not kept.
+                    ClearWindowState(ConfigFlags.HiddenWindow);
+                    BeginDrawing();
+                    ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
+                    renderer.Draw(drawList);
+                    EndFrame();
+                    closeRequested |= WindowShouldClose();
+                    input.Drain();
                     firstFrameMs = started.ElapsedMilliseconds;
                     pollWatch.Restart();
                     frames = 0;
+                    ticks = 0;
                     polls = 0;
                     frameWork = TimeSpan.Zero;
                 }
@@ -140,7 +184,7 @@ public static class RaylibDesktop
             {
                 var seconds = pollWatch.Elapsed.TotalSeconds;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"first frame {firstFrameMs} ms; {frames / seconds:F1} frames/s; frame work {frameWork.TotalMilliseconds / Math.Max(1, frames):F2} ms; input polled {(polls + frames) / seconds:F0} times/s; {input.EventCount} input events"));
+                    $"first frame {firstFrameMs} ms; {ticks / seconds:F1} frames/s, {frames / seconds:F1} drawn; frame work {frameWork.TotalMilliseconds / Math.Max(1, ticks):F2} ms; input polled {(polls + frames) / seconds:F0} times/s; {input.EventCount} input events"));
             }
             // GPU resources go before the window: after it their context is gone.
             textures.Dispose();
@@ -149,6 +193,18 @@ public static class RaylibDesktop
             CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// raylib's EndDrawing in its own steps, the keys that came while the frame was drawn looked at between the swap
+    /// and the poll, so that each keeps its own time (no frame rate is set, so EndDrawing's wait is not missed).
+    /// </summary>
+    private static void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        QueuedKeyTimes.Look();
+        PollInputEvents();
     }
 
     /// <summary>Saves the window's pixels (the frame just drawn, before it is shown) to a PNG file; false when that failed.</summary>
@@ -206,6 +262,8 @@ public static class RaylibDesktop
     {
         private readonly List<(string Path, Action<bool> Written)> pending = [];
 
+        public bool Any => pending.Count > 0;
+
         public void Capture(string path, Action<bool> written) => pending.Add((path, written));
 
         public void SaveAll()
@@ -223,6 +281,15 @@ public static class RaylibDesktop
     private sealed class WindowState(GameEngine engine)
     {
         private bool focused = true;
+        private bool shown;
+
+        /// <summary>True once after the window came back from being minimised or without the focus: what it showed may be gone.</summary>
+        public bool TakeShown()
+        {
+            var back = shown;
+            shown = false;
+            return back;
+        }
 
         public void Update()
         {
@@ -238,6 +305,7 @@ public static class RaylibDesktop
             var nowAway = IsWindowMinimized() || !nowFocused;
             if (nowAway != engine.ApplicationPaused)
             {
+                shown |= !nowAway;
                 engine.SetApplicationPause(nowAway);
             }
         }

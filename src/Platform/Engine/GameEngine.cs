@@ -20,6 +20,7 @@ public sealed partial class GameEngine
     private double lastTickSeconds;
     private bool started;
     private bool settling;
+    private readonly InputEventClock clock;
 
     static GameEngine()
     {
@@ -30,7 +31,7 @@ public sealed partial class GameEngine
     {
         options ??= new GameEngineOptions();
         Scenes = scenes;
-        Clock = options.Clock ?? new SystemClock();
+        clock = new InputEventClock(options.Clock ?? new SystemClock());
         Time = new EngineTime(Clock);
         App = options.App ?? new AppInfo();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
@@ -55,7 +56,11 @@ public sealed partial class GameEngine
 
     public SceneRegistry Scenes { get; }
 
-    public IEngineClock Clock { get; }
+    /// <summary>The clock of frames, stopwatches and stamps; while an input event is handed on it reads that event's time.</summary>
+    public IEngineClock Clock => clock;
+
+    /// <summary>The clock as it runs, never held at an event's time: what a thread other than the engine's stamps with.</summary>
+    public IEngineClock RunningClock => clock.Source;
 
     public EngineTime Time { get; }
 
@@ -154,7 +159,7 @@ public sealed partial class GameEngine
     public void PushKey(in Input.KeyEvent keyEvent)
     {
         var e = keyEvent;
-        RunInFrameContext(() =>
+        HandleInput(e.Time, () =>
         {
             // A release can come after the window went away (the system lets go of held keys); a press cannot.
             if (e.Kind != KeyEventKind.Up)
@@ -168,7 +173,7 @@ public sealed partial class GameEngine
     public void PushText(in Input.TextEvent textEvent)
     {
         var e = textEvent;
-        RunInFrameContext(() =>
+        HandleInput(e.Time, () =>
         {
             ResumeForInput();
             Input.PushText(e);
@@ -178,8 +183,11 @@ public sealed partial class GameEngine
     public void PushPointer(in Input.PointerEvent pointerEvent)
     {
         var e = pointerEvent;
-        RunInFrameContext(() => Input.PushPointer(e));
+        HandleInput(e.Time, () => Input.PushPointer(e));
     }
+
+    /// <summary>Hands an input event on as engine code, the clock reading the event's own time meanwhile.</summary>
+    private void HandleInput(TimeSpan stamp, Action handle) => RunInFrameContext(() => clock.At(stamp, handle));
 
     /// <summary>Asks for <paramref name="name"/> to be loaded at the end of this frame; the last request wins.</summary>
     public void LoadScene(string name) => pendingLoad = name;

@@ -163,6 +163,23 @@ public class PlaySceneTests
     }
 
     [Fact]
+    public void KeysHandedOnLateAreTimedFromTheFirstKeysOwnStamp()
+    {
+        using var play = new PlaySceneHost(["かさ", "ねこ"]);
+        var start = play.Host.Clock.Now;
+        play.Host.Advance(0.5);
+
+        // Keys that arrived while a frame was drawn reach the play together, after it.
+        foreach (var (text, ms) in new[] { ("k", 100), ("a", 300), ("s", 350), ("a", 450) })
+        {
+            play.Host.Engine.PushText(new TextEvent(text, start + TimeSpan.FromMilliseconds(ms)));
+        }
+
+        Assert.Equal([200, 150], play.Play.kanaMss);
+        Assert.Equal(0.4f, play.Play.GetPlaySec(), 2);
+    }
+
+    [Fact]
     public void TextArrivingWithTheFocusBackIsTimedAfterTheResume()
     {
         using var play = new PlaySceneHost(["かさ", "ねこ"]);

@@ -20,6 +20,33 @@ public class TimeAndInputTests
         Assert.Equal([123, 246, 369], stamps);
     }
 
+    [Theory]
+    [InlineData(new[] { 100, 300, 450 }, new long[] { 0, 200, 350 })]
+    [InlineData(new[] { 100, 90, 450 }, new long[] { 0, 0, 350 })]
+    public void TextThatWaitedIsTimedByItsOwnStampNeverRunningBackwards(int[] stampsMs, long[] expected)
+    {
+        using var host = EngineFixture.WithScene(_ => { }, frameSeconds: 1.0 / 60);
+        host.Load("Main");
+        var start = host.Clock.Now;
+        EngineStopwatch? watch = null;
+        var read = new List<long>();
+        host.Engine.Input.Focus = new StampingReceiver(() =>
+        {
+            // As a play does: the first character starts the clock, the others read it.
+            watch ??= EngineStopwatch.StartNew();
+            read.Add(watch.ElapsedMilliseconds);
+        });
+        host.Advance(0.5);
+
+        foreach (var ms in stampsMs)
+        {
+            host.Engine.PushText(new TextEvent("a", start + TimeSpan.FromMilliseconds(ms)));
+        }
+
+        Assert.Equal(expected, read);
+        Assert.Equal(start + TimeSpan.FromSeconds(0.5), host.Engine.Clock.Now);
+    }
+
     [Fact]
     public void StoppedStopwatchKeepsItsTimeAndResetClearsIt()
     {

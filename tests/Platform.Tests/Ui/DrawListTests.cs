@@ -9,7 +9,8 @@ namespace Tapora.Platform.Tests.Ui;
 
 public class DrawListTests
 {
-    private static readonly Dictionary<string, Action<SceneObject>> Changes = new()
+    /// <summary>Changes of what a widget shows, each made on the canvas of <see cref="Scene"/>.</summary>
+    internal static readonly Dictionary<string, Action<SceneObject>> Changes = new()
     {
         ["label text"] = canvas => Widget<Label>(canvas, "Label").Text = "さか",
         ["label moved"] = canvas => Object(canvas, "Label").LocalPosition += new Vector3(30, -20, 0),
@@ -70,7 +71,7 @@ public class DrawListTests
         Assert.Contains(second.Commands, c => c is RectCommand r && r.Rect == RectGeometry.WorldRect(box) && r.Rect != before);
     }
 
-    private static HeadlessHost Scene()
+    internal static HeadlessHost Scene()
     {
         var host = UiFixture.WithCanvas(canvas =>
         {

@@ -1,0 +1,9 @@
+namespace Tapora.Platform.Raylib;
+
+internal enum WindowEventKind
+{
+    Key,
+    Text,
+    Button,
+    Scroll,
+}
