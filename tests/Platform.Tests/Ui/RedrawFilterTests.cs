@@ -59,7 +59,7 @@ public class RedrawFilterTests
     {
         using var host = UiFixture.WithCanvas(canvas =>
         {
-            var back = UiFixture.Box("Back", canvas, 0, 0, width, height);
+            var back = UiFixture.Box("Back", canvas, new(0, 0), new(width, height));
             back.GetComponent<Image>()!.Roundness = roundness;
             if (outlined)
             {
