@@ -20,7 +20,9 @@ public sealed class RoomDevice : IDisposable
     private GameTestHost game = null!;
     private IDisposable endpointScope = null!;
 
-    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null)
+    /// <param name="scenes">Scenes of the test's own (stand-ins of the pages a screen leads to).</param>
+    /// <param name="services">The battle API's host, its calls kept in <see cref="Battle"/>; none when not given.</param>
+    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null, Action<SceneRegistry>? scenes = null, Uri? services = null)
     {
         var key = "key-" + battleId;
         relay.Keys.Add(battleId, key, name);
@@ -28,16 +30,21 @@ public sealed class RoomDevice : IDisposable
         // A flow of its own: the host's ambient state set up here stays with this device.
         var setUp = new Thread(() =>
         {
-            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, scenes: scenes =>
+            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, scenes: registry =>
             {
-                scenes.Register(EmptyScene, _ => { });
-                scenes.Register(BattleScene, _ =>
+                registry.Register(EmptyScene, _ => { });
+                registry.Register(BattleScene, _ =>
                 {
                     var view = new SceneObject(BattleObject);
                     view.AddComponent<RoomView>();
                     view.AddComponent<BattleRpc>();
                 });
+                scenes?.Invoke(registry);
             });
+            if (services is not null)
+            {
+                game.UseBattleEndpoint(new BattleEndpoint(services, Battle));
+            }
             endpointScope = RoomEndpoint.BeginScope(new RoomEndpoint(Task.FromResult<Uri?>(address ?? relay.Host.Address), socketHandler));
             var user = UserManager.Instance;
             user.battleUserId = battleId;
@@ -51,6 +58,13 @@ public sealed class RoomDevice : IDisposable
     }
 
     public List<PhotonManager.ResponseType> Events { get; } = [];
+
+    /// <summary>The battle API calls of the device, when it was given a host for them.</summary>
+    public BattleCallLog Battle { get; } = new();
+
+    public GameTestHost Game => game;
+
+    public string CurrentScene => On(() => game.CurrentScene);
 
     /// <summary>The thread each event of <see cref="Events"/> was raised on.</summary>
     public List<int> EventThreads { get; } = [];
@@ -104,5 +118,6 @@ public sealed class RoomDevice : IDisposable
             endpointScope.Dispose();
             game.Dispose();
         });
+        Battle.Dispose();
     }
 }
