@@ -61,6 +61,29 @@ public sealed class MatchingRoadTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TwoAccountsWithoutANameStillMeetEachUnderANameOfItsOwn()
+    {
+        using var unnamed = Device(61, "");
+        using var alsoUnnamed = Device(62, "");
+        foreach (var device in new[] { unnamed, alsoUnnamed })
+        {
+            device.Do(() =>
+            {
+                SettingManager.Instance.connectMode = SettingManager.ConnectMode.PrivateJoinCreate;
+                Pref.SetRoomName("5678");
+            });
+        }
+        RoomRun.ConnectAll(unnamed, alsoUnnamed);
+
+        unnamed.Load(MatchingScene.SceneName);
+        RoomRun.Until(() => unnamed.Client.InRoom, unnamed);
+        alsoUnnamed.Load(MatchingScene.SceneName);
+        RoomRun.Until(() => unnamed.CurrentScene == "PlayScene" && alsoUnnamed.CurrentScene == "PlayScene", unnamed, alsoUnnamed);
+
+        Assert.Equal(("Guest61", "Guest62"), (unnamed.Client.NickName, alsoUnnamed.Client.NickName));
+    }
+
     private RoomDevice Device(int id, string name) => new(relay, id, name, scenes: s =>
     {
         s.Register("PlayScene", _ => { });
