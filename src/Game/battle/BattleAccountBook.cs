@@ -19,7 +19,7 @@ public sealed class BattleAccountBook
     public const string AccountsKey = "battleAccounts";
 
     private readonly CredentialStore credentials;
-    private Saved saved;
+    private readonly Saved saved;
 
     private BattleAccountBook(CredentialStore credentials)
     {
@@ -64,7 +64,6 @@ public sealed class BattleAccountBook
     public void Keep(string hostId, int id, string priKey)
     {
         saved.Hosts[hostId] = new Account(id, priKey);
-        saved = saved with { Last = hostId };
         credentials.Set(AccountsKey, JsonSerializer.Serialize(saved, CloudJson.Options));
         Pref.SetUserPriKey(priKey);
         Pref.SetBattleUserId(id);
@@ -75,7 +74,7 @@ public sealed class BattleAccountBook
 
     private static Saved Load(CredentialStore store)
     {
-        var none = new Saved(null, new Dictionary<string, Account>(StringComparer.Ordinal));
+        var none = new Saved(new Dictionary<string, Account>(StringComparer.Ordinal));
         var text = store.Get(AccountsKey);
         if (string.IsNullOrEmpty(text))
         {
@@ -94,7 +93,7 @@ public sealed class BattleAccountBook
                         hosts[host] = account;
                     }
                 }
-                return new Saved(read.Last, hosts);
+                return new Saved(hosts);
             }
         }
         catch (JsonException)
@@ -109,6 +108,6 @@ public sealed class BattleAccountBook
         public override string ToString() => $"Account {{ Id = {Id} }}";
     }
 
-    /// <summary>The accounts by host id, and the host used last.</summary>
-    private sealed record Saved(string? Last, Dictionary<string, Account> Hosts);
+    /// <summary>The accounts by host id.</summary>
+    private sealed record Saved(Dictionary<string, Account> Hosts);
 }

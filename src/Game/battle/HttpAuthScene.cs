@@ -110,7 +110,7 @@ public sealed class HttpAuthScene : AbstractScene
 
     /// <summary>
     /// Keeps the account of an "ok" answer and copies its status into the profile. An answer that lacks the
-    /// id or the key keeps the stored one: it never leaves the device without its account.
+    /// id or the key keeps the stored account: it never leaves the device without one.
     /// </summary>
     public void ReceiveAuthCommon(AuthAnswer.ResData resData)
     {
@@ -122,9 +122,8 @@ public sealed class HttpAuthScene : AbstractScene
             return;
         }
         var book = BattleAccountBook.Instance;
-        var (storedId, storedKey) = book.AccountOf(hostId!);
-        var id = user.id != 0 ? user.id : storedId;
-        var key = user.prikey != "" ? user.prikey : storedKey;
+        // An id without its key (or a key without its id) is no account: the stored pair stays whole.
+        var (id, key) = user.id != 0 && user.prikey != "" ? (user.id, user.prikey) : book.AccountOf(hostId!);
         book.Keep(hostId!, id, key);
         book.SignedIn(hostId!);
 

@@ -17,8 +17,6 @@ public sealed class HttpRoomStatusreadScene : AbstractScene
 {
     public const string SceneName = "HttpRoomStatusreadScene";
 
-    /// <summary>Not sent by this read; kept as the other status screen has it.</summary>
-    public string inputSystem = Pref.USER_SYSTEM_FLICK;
     public WebHttpRequest? request;
 
     protected override void Awake()

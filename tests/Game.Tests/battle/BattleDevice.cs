@@ -25,7 +25,8 @@ public sealed class BattleDevice : IDisposable
     /// </summary>
     public const double FrameSeconds = 0.001;
 
-    public BattleDevice(Uri services, PreferenceStore? store = null, CredentialStore? credentials = null)
+    /// <param name="realScenes">Pages of <see cref="StandInPages"/> that stay the program's own.</param>
+    public BattleDevice(Uri services, PreferenceStore? store = null, CredentialStore? credentials = null, params string[] realScenes)
     {
         Game = GameTestHost.Start(
             battle: true,
@@ -36,7 +37,7 @@ public sealed class BattleDevice : IDisposable
             scenes: s =>
             {
                 s.Register("Blank", _ => { });
-                foreach (var page in StandInPages)
+                foreach (var page in StandInPages.Except(realScenes))
                 {
                     s.Register(page, _ => { });
                 }

@@ -140,6 +140,8 @@ public sealed class HttpAuthSceneTests : IDisposable
     // An answer without a key or an id never empties the stored account.
     [InlineData("""{"action":"auth","user":{"name":"Mika"}}""")]
     [InlineData("""{"action":"auth","user":{"id":0,"prikey":""}}""")]
+    [InlineData("""{"action":"auth","user":{"id":77}}""")]
+    [InlineData("""{"action":"auth","user":{"id":0,"prikey":"key-without-id"}}""")]
     public void AnOkAnswerWithoutTheAccountKeepsTheStoredIdAndKey(string answer)
     {
         device.Through("HttpAuthScene");
@@ -225,6 +227,19 @@ public sealed class HttpAuthSceneTests : IDisposable
         Assert.False(device.Game.Stores.Store.HasKey("userPriKey"));
         Assert.Equal(key, device.Game.Stores.Credentials.Get("userPriKey"));
         Assert.Equal(id, UserManager.Instance.battleUserId);
+    }
+
+    [Fact]
+    public void AStoredKeyWithoutAnIdMakesANewAccount()
+    {
+        device.Game.Stores.Credentials.Set("userPriKey", "orphan-key");
+
+        device.Through("HttpAuthScene");
+
+        Assert.Equal(["authcreate", "auth"], device.Battle.Calls.Select(c => c.Path));
+        Assert.NotEqual(0, Pref.GetBattleUserId());
+        Assert.NotEqual("orphan-key", device.Game.Stores.Credentials.Get("userPriKey"));
+        Assert.Equal(["ConnectScene"], device.Trail);
     }
 
     [Fact]
