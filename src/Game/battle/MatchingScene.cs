@@ -117,6 +117,8 @@ public sealed partial class MatchingScene : AbstractScene
             mComToggle.onValueChanged.AddListener(OnToggleChanged);
         }
         CountDown();
+        // A steady second: re-arming from each late frame would let the count fall behind the clock.
+        InvokeRepeating(nameof(CountDown), 1, 1);
         lastOrientation = TermSize.GetOrientationManager();
         RequestAdmobBanner();
     }
@@ -194,7 +196,7 @@ public sealed partial class MatchingScene : AbstractScene
         SceneManager.LoadScene("PlayScene");
     }
 
-    /// <summary>One tick of the countdown, again every second until the screen ends.</summary>
+    /// <summary>One tick of the countdown: at the start, then every second until the screen ends.</summary>
     public void CountDown()
     {
         if (timeCnt >= 0 && !gaveUp)
@@ -219,7 +221,6 @@ public sealed partial class MatchingScene : AbstractScene
             RequestConnects();
         }
         timeCnt--;
-        Invoke(nameof(CountDown), 1);
     }
 
     /// <summary>The waiting dots of a count: counting down they grow from none to three and start again.</summary>

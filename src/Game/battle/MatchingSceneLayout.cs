@@ -24,7 +24,7 @@ public static class MatchingSceneLayout
     private static readonly Color Sheet = new(1, 1, 1, 0.92f);
 
     /// <summary>Where the offer's pieces sit from its canvas's centre (canvas units).</summary>
-    private static readonly Vector2 OfferOffset = new(140, -80);
+    private static readonly Vector2 OfferOffset = new(140, -90);
 
     /// <summary>The offer's canvas before it slides in: out of view to the right (world units).</summary>
     private static readonly Vector3 OfferParked = new(10, 2, 0);
@@ -36,11 +36,11 @@ public static class MatchingSceneLayout
         ShellLayout.ReturnButton(canvas);
         Line(MatchingScene.VerTextName, canvas, new(-370, 775), new(300, 50), 28, Faint);
         Line(MatchingScene.NameTextName, canvas, new(230, 885), new(560, 64), 46, Ink).RichText = false;
-        Line(MatchingScene.IdTextName, canvas, new(230, 825), new(560, 48), 32, Faint).RichText = false;
+        Line(MatchingScene.IdTextName, canvas, new(230, 830), new(560, 44), 32, Faint).RichText = false;
 
-        Box("WaitImage", canvas, new(0, 20), new(860, 320), Sheet).GetComponent<Image>()!.Roundness = 36;
-        Line("Text", canvas, new(0, 120), new(800, 90), 58, Ink);
-        Line("TimeCntText", canvas, new(0, 20), new(400, 120), 110, Accent);
+        Box("WaitImage", canvas, new(0, 10), new(860, 300), Sheet).GetComponent<Image>()!.Roundness = 36;
+        Line("Text", canvas, new(0, 110), new(800, 90), 58, Ink);
+        Line("TimeCntText", canvas, new(0, 15), new(400, 110), 100, Accent);
         Line("LoadingText", canvas, new(0, -70), new(400, 70), 60, Ink);
         Line("RoomText", canvas, new(-260, -175), new(500, 56), 36, Ink).RichText = false;
         Line("PlayerCountText", canvas, new(260, -175), new(500, 56), 36, Ink);
@@ -64,11 +64,11 @@ public static class MatchingSceneLayout
         var offer = new SceneObject(MatchingScene.ComselectCanvasName);
         Canvas.On(offer, sortingOrder: 2);
         offer.WorldPosition = OfferParked;
-        var sheet = Box("PanelImage", offer, OfferOffset, new(700, 270), Color.White);
+        var sheet = Box("PanelImage", offer, OfferOffset, new(700, 250), Color.White);
         sheet.GetComponent<Image>()!.Roundness = 30;
         sheet.AddComponent<Outline>().EffectColor = Accent;
 
-        var toggle = Box(MatchingScene.ToggleName, offer, OfferOffset + new Vector2(0, 60), new(640, 90), Color.Clear);
+        var toggle = Box(MatchingScene.ToggleName, offer, OfferOffset + new Vector2(0, 55), new(640, 90), Color.Clear);
         var box = Box("Background", toggle, new(-280, 0), new(66, 66), Color.White);
         box.GetComponent<Image>()!.Roundness = 12;
         box.AddComponent<Outline>().EffectColor = Ink;
@@ -81,7 +81,7 @@ public static class MatchingSceneLayout
         toggleComponent.Checkmark = check.GetComponent<Image>();
         toggleComponent.TargetGraphic = box.GetComponent<Image>();
 
-        var yes = ShellLayout.Button("YesButton", offer, OfferOffset + new Vector2(0, -65), new(460, 100), "COMと対戦", "comMatchNow");
+        var yes = ShellLayout.Button("YesButton", offer, OfferOffset + new Vector2(0, -60), new(460, 100), "COMと対戦", "comMatchNow");
         yes.GetComponent<Image>()!.Color = new Color(1, 0.86f, 0.45f, 1);
         yes.GetComponent<Image>()!.Roundness = 30;
     }

@@ -20,8 +20,11 @@ public sealed class RoomDevice : IDisposable
     private GameTestHost game = null!;
     private IDisposable endpointScope = null!;
 
-    /// <param name="battleServer">Whether the device's battle requests go to the relay's host too.</param>
-    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null, bool battleServer = false)
+    /// <param name="scenes">Scenes of the test's own (stand-ins of the pages a screen leads to).</param>
+    /// <param name="services">The battle API's host, its calls kept in <see cref="Battle"/>; none when not given.</param>
+    /// <param name="battleServer">Whether all of the device's online calls go to the relay's host too.</param>
+    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null,
+        Action<SceneRegistry>? scenes = null, Uri? services = null, bool battleServer = false)
     {
         var key = "key-" + battleId;
         relay.Keys.Add(battleId, key, name);
@@ -29,19 +32,24 @@ public sealed class RoomDevice : IDisposable
         // A flow of its own: the host's ambient state set up here stays with this device.
         var setUp = new Thread(() =>
         {
-            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, scenes: scenes =>
+            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, scenes: registry =>
             {
-                scenes.Register(EmptyScene, _ => { });
-                scenes.Register(BattleScene, _ =>
+                registry.Register(EmptyScene, _ => { });
+                registry.Register(BattleScene, _ =>
                 {
                     var view = new SceneObject(BattleObject);
                     view.AddComponent<RoomView>();
                     view.AddComponent<BattleRpc>();
                 });
+                scenes?.Invoke(registry);
             });
             if (battleServer)
             {
                 game.UseServices(relay.Host.Address);
+            }
+            else if (services is not null)
+            {
+                game.UseBattleEndpoint(new BattleEndpoint(services, Battle));
             }
             endpointScope = RoomEndpoint.BeginScope(new RoomEndpoint(Task.FromResult<Uri?>(address ?? relay.Host.Address), socketHandler));
             var user = UserManager.Instance;
@@ -58,13 +66,17 @@ public sealed class RoomDevice : IDisposable
 
     public List<PhotonManager.ResponseType> Events { get; } = [];
 
+    /// <summary>The battle API calls of the device, when it was given a host for them.</summary>
+    public BattleCallLog Battle { get; } = new();
+
+    public GameTestHost Game => game;
+
+    public string CurrentScene => On(() => game.CurrentScene);
+
     /// <summary>The thread each event of <see cref="Events"/> was raised on.</summary>
     public List<int> EventThreads { get; } = [];
 
     public RoomClient Client => On(() => RoomClient.Of(game.Engine));
-
-    /// <summary>The device's game host; use it through <see cref="On{T}"/> or <see cref="Do"/>.</summary>
-    public GameTestHost Game => game;
 
     public T On<T>(Func<T> step)
     {
@@ -113,5 +125,6 @@ public sealed class RoomDevice : IDisposable
             endpointScope.Dispose();
             game.Dispose();
         });
+        Battle.Dispose();
     }
 }
