@@ -27,12 +27,12 @@ public static class RoomSelectSceneLayout
         ShellLayout.ReturnButton(canvas);
         SettingLayout.Heading(canvas, "オンライン対戦", "onlineBattle");
 
-        var auto = ShellLayout.Button(RoomSelectScene.AutoMatchButtonName, canvas, new(0, 560), new(780, 170), "ランダムマッチ", "lobbyAutoMatch");
+        var auto = ShellLayout.Button(RoomSelectScene.AutoMatchButtonName, canvas, new(0, 535), new(780, 160), "ランダムマッチ", "lobbyAutoMatch");
         auto.GetComponent<Image>()!.Color = AutoMatchColor;
         auto.GetComponent<Image>()!.Roundness = 40;
-        var privateRoom = ShellLayout.Button(RoomSelectScene.PrivateJoinCreateButtonName, canvas, new(0, 370), new(780, 140), "ルーム番号で対戦", "lobbyPrivateMatch");
+        var privateRoom = ShellLayout.Button(RoomSelectScene.PrivateJoinCreateButtonName, canvas, new(0, 360), new(780, 140), "ルーム番号で対戦", "lobbyPrivateMatch");
         privateRoom.GetComponent<Image>()!.Roundness = 34;
-        var chat = ShellLayout.Button(RoomSelectScene.ChatButtonName, canvas, new(0, 210), new(420, 110), "チャット", "chat");
+        var chat = ShellLayout.Button(RoomSelectScene.ChatButtonName, canvas, new(0, 205), new(420, 110), "チャット", "chat");
         chat.GetComponent<Image>()!.Roundness = 28;
 
         var panel = RecordListLayout.Panel("Panel", canvas, PanelTop, PanelBottom);
