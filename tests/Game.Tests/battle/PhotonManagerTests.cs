@@ -218,7 +218,8 @@ public sealed class PhotonManagerTests : IDisposable
     {
         var (a, b) = (Device(1, "Alice"), Device(2, "Bob"));
         RoomRun.ConnectAll(a, b);
-        Assert.True(b.Logged("ルームが一つもありません"));
+        // The room list comes after the lobby's answer, as an event of its own.
+        RoomRun.Until(() => b.Logged("ルームが一つもありません"), a, b);
 
         a.Do(() => PhotonManager.Instance.CreateRoom());
         RoomRun.Until(() => a.Events.Contains(JoinedRoom) && b.Logged("RoomName:r"), a, b);
