@@ -20,7 +20,9 @@ public sealed class RoomDevice : IDisposable
     private GameTestHost game = null!;
     private IDisposable endpointScope = null!;
 
-    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null)
+    /// <param name="words">The current word set of the device, when it plays.</param>
+    /// <param name="standIns">Screens that are blank stand-ins here, so a test sees only that the device went there.</param>
+    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null, DeliveredWordSet? words = null, params string[] standIns)
     {
         var key = "key-" + battleId;
         relay.Keys.Add(battleId, key, name);
@@ -28,8 +30,12 @@ public sealed class RoomDevice : IDisposable
         // A flow of its own: the host's ambient state set up here stays with this device.
         var setUp = new Thread(() =>
         {
-            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, scenes: scenes =>
+            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, words: words, scenes: scenes =>
             {
+                foreach (var page in standIns)
+                {
+                    scenes.Register(page, _ => { });
+                }
                 scenes.Register(EmptyScene, _ => { });
                 scenes.Register(BattleScene, _ =>
                 {
@@ -42,6 +48,7 @@ public sealed class RoomDevice : IDisposable
             var user = UserManager.Instance;
             user.battleUserId = battleId;
             user.prikey = key;
+            user.battleName = name;
             game.Load(EmptyScene);
             captured = ExecutionContext.Capture();
         });
@@ -51,6 +58,9 @@ public sealed class RoomDevice : IDisposable
     }
 
     public List<PhotonManager.ResponseType> Events { get; } = [];
+
+    /// <summary>The device's test host; use it inside <see cref="Do"/> or <see cref="On{T}"/>.</summary>
+    public GameTestHost Game => game;
 
     /// <summary>The thread each event of <see cref="Events"/> was raised on.</summary>
     public List<int> EventThreads { get; } = [];
