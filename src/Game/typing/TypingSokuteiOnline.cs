@@ -209,6 +209,7 @@ public partial class TypingSokuteiOnline : TypingSokuteiScroll, IBattleScript
         }
         else
         {
+            Log.Debug("ReceiveWord: the battle script has not started; the countdown start waits for it");
             countDownStartOwed = true;
         }
     }

@@ -2,7 +2,6 @@ using Tapora.Game.Battle;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Battle;
 using Tapora.Game.Typing;
-using static Tapora.Game.Battle.PhotonManager.ResponseType;
 
 namespace Tapora.Game.Tests.Typing;
 
@@ -42,7 +41,7 @@ public sealed class OnlineBattlePair : IDisposable
     public void JoinRoom(RoomDevice device)
     {
         device.Do(() => PhotonManager.Instance.CreateRoom());
-        RoomRun.Until(() => device.Events.Contains(JoinedRoom), A, B);
+        RoomRun.Until(() => device.On(() => device.Client.InRoom), A, B);
     }
 
     public static void OpenPlay(RoomDevice device)

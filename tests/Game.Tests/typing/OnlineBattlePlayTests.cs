@@ -176,6 +176,26 @@ public sealed class OnlineBattlePlayTests
         Assert.Null(pair.A.On(() => a.typingPresenter.raceObj!.FindQuiet("FukidasiMsg0")));
     }
 
+    [Fact]
+    public void WordsThatComeBeforeThePlayHasStartedItsBattleAreKeptAndTheCountdownStartsWhenItDoes()
+    {
+        using var pair = new OnlineBattlePair(Race("かさね", "いぬの", "あさひ"), Race("たこや", "きのこ", "すいか"));
+        pair.JoinRoom(pair.A);
+        OnlineBattlePair.OpenPlay(pair.A);
+        // B is on its play screen before it is in the room; its next look at the room comes 5 s later.
+        OnlineBattlePair.OpenPlay(pair.B);
+        pair.B.Do(() => OnlineBattlePair.Play(pair.B).timeRate = 5);
+        RoomRun.Until(() => pair.A.Logged("BattleRpc SetWords"), pair.A, pair.B);
+
+        pair.JoinRoom(pair.B);
+        RoomRun.Until(() => pair.B.Logged("BattleRpc RpcWords"), pair.A, pair.B);
+        Assert.False(pair.B.On(() => OnlineBattlePair.Play(pair.B).startFlag));
+        pair.UntilBothPlay();
+
+        Assert.True(pair.B.Logged("the countdown start waits for it"));
+        Assert.Equal(["かさね", "いぬの", "あさひ"], pair.B.On(() => OnlineBattlePair.Play(pair.B).typingRepository.words.Select(w => w.kana).ToArray()));
+    }
+
     /// <summary>A bubble's text and the race icon it stands over.</summary>
     private static (string Text, string Icon) Bubble(RoomDevice device, TypingSokuteiOnline play, string name) => device.On(() =>
     {
