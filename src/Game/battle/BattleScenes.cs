@@ -11,6 +11,10 @@ public static class BattleScenes
         scenes.Register<ResultBattleScene>(ResultBattleScene.SceneName, ResultBattleSceneLayout.Build);
         scenes.Register<HttpAuthScene>(HttpAuthScene.SceneName, HttpAuthSceneLayout.Build);
         scenes.Register<HttpAiStatusreadScene>(HttpAiStatusreadScene.SceneName, HttpAiStatusreadSceneLayout.Build);
+        scenes.Register<RoomSelectScene>(RoomSelectScene.SceneName, RoomSelectSceneLayout.Build);
+        scenes.Register<RoomInputScene>(RoomInputScene.SceneName, RoomInputSceneLayout.Build);
+        scenes.Register<ConnectScene>(ConnectScene.SceneName, ConnectSceneLayout.Build);
+        scenes.Register<MatchingScene>(MatchingScene.SceneName, MatchingSceneLayout.Build);
         scenes.Register<HttpRoomStatusreadScene>(HttpRoomStatusreadScene.SceneName, HttpRoomStatusreadSceneLayout.Build);
     }
 }

@@ -86,14 +86,17 @@ public sealed class PhotonManager : Behaviour, IRoomCallbacks
 
     public void JoinPrivateRoom(string roomName)
     {
-        Client.JoinRoom(PrivateRoomPrefix + roomName);
+        Client.JoinRoom(PrivateRoomOf(roomName));
         JoinPrivateRoomName = roomName;
     }
 
+    /// <summary>The room's name of private room <paramref name="roomName"/>: "p" and the number.</summary>
+    public static string PrivateRoomOf(string roomName) => PrivateRoomPrefix + roomName;
+
     public void CreatePrivateRoom(string roomName)
     {
-        Log.Debug("PhotonManager CreatePrivateRoom roomName=" + roomName);
-        CreateRoomNamed(PrivateRoomPrefix + roomName, visible: false);
+        Log.Debug("PhotonManager CreatePrivateRoom roomName=" + PrivateRoomName.Masked(PrivateRoomOf(roomName)));
+        CreateRoomNamed(PrivateRoomOf(roomName), visible: false);
     }
 
     public void CheckPlayerEnteredRoom()
@@ -114,6 +117,19 @@ public sealed class PhotonManager : Behaviour, IRoomCallbacks
     public int PlayerCount() => Client.CountOfPlayers;
 
     public string GetRoomName() => Client.CurrentRoom?.Name ?? "";
+
+    /// <summary>Connected and in the lobby, outside any room: where the connect screen leaves the client.</summary>
+    public bool IsInLobby() => Client.IsConnected && Client.InLobby;
+
+    /// <summary>Leaves the room while connected, then disconnects: how the screens end a match or a wait.</summary>
+    public void Disconnect()
+    {
+        if (Client.IsConnected)
+        {
+            Client.LeaveRoom();
+        }
+        Client.Disconnect();
+    }
 
     /// <summary>The name of a new random room: "r" and four digits, 1000 to 9998.</summary>
     public static string RandomRoomName() => RandomRoomPrefix + UniformRandom.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);

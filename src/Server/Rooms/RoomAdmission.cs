@@ -17,6 +17,9 @@ internal static class RoomAdmission
     private const int MaxAppIdLength = 64;
     private const int MaxGameVersionLength = 32;
 
+    /// <summary>The name in rooms of an account that has none: "Guest" and its battle id.</summary>
+    public const string UnnamedPrefix = "Guest";
+
     public static async Task AdmitAsync(HttpContext context, RequestDelegate next, IServiceLog log)
     {
         var account = await AccountOfAsync(context).ConfigureAwait(false);
@@ -47,7 +50,12 @@ internal static class RoomAdmission
             return null;
         }
         var name = await check.NameOfAsync(battleId, key, context.RequestAborted).ConfigureAwait(false);
-        return name is null ? null : new RoomAccount(battleId, name, appId, version);
+        if (name is null)
+        {
+            return null;
+        }
+        // An account that has no name yet still needs one of its own: players tell each other apart by it.
+        return new RoomAccount(battleId, name.Length > 0 ? name : UnnamedPrefix + battleId.ToString(CultureInfo.InvariantCulture), appId, version);
     }
 
     private static string? Bounded(string value, int maxLength) =>

@@ -15,7 +15,8 @@ public sealed class BattleRedirectTests : IDisposable
     {
         redirecting.Start();
         elsewhere.Start();
-        game = GameTestHost.Start(battle: true, localization: false, scenes: scenes => scenes.Register("Empty", _ => { }));
+        // Short frames: a loaded machine's slow answer stays well inside the try's time-out on the engine clock.
+        game = GameTestHost.Start(battle: true, localization: false, frameSeconds: BattleDevice.FrameSeconds, scenes: scenes => scenes.Register("Empty", _ => { }));
         game.Load("Empty");
     }
 

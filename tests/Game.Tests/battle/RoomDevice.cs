@@ -20,9 +20,10 @@ public sealed class RoomDevice : IDisposable
     private GameTestHost game = null!;
     private IDisposable endpointScope = null!;
 
+    /// <param name="scenes">Scenes of the test's own (stand-ins of the pages a screen leads to).</param>
+    /// <param name="services">The battle API's host, its calls kept in <see cref="Battle"/>; none when not given.</param>
     /// <param name="words">The current word set of the device, when it plays.</param>
-    /// <param name="standIns">Screens that are blank stand-ins here, so a test sees only that the device went there.</param>
-    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null, DeliveredWordSet? words = null, params string[] standIns)
+    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null, Action<SceneRegistry>? scenes = null, Uri? services = null, DeliveredWordSet? words = null)
     {
         var key = "key-" + battleId;
         relay.Keys.Add(battleId, key, name);
@@ -30,20 +31,21 @@ public sealed class RoomDevice : IDisposable
         // A flow of its own: the host's ambient state set up here stays with this device.
         var setUp = new Thread(() =>
         {
-            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, words: words, scenes: scenes =>
+            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, words: words, scenes: registry =>
             {
-                foreach (var page in standIns)
-                {
-                    scenes.Register(page, _ => { });
-                }
-                scenes.Register(EmptyScene, _ => { });
-                scenes.Register(BattleScene, _ =>
+                registry.Register(EmptyScene, _ => { });
+                registry.Register(BattleScene, _ =>
                 {
                     var view = new SceneObject(BattleObject);
                     view.AddComponent<RoomView>();
                     view.AddComponent<BattleRpc>();
                 });
+                scenes?.Invoke(registry);
             });
+            if (services is not null)
+            {
+                game.UseBattleEndpoint(new BattleEndpoint(services, Battle));
+            }
             endpointScope = RoomEndpoint.BeginScope(new RoomEndpoint(Task.FromResult<Uri?>(address ?? relay.Host.Address), socketHandler));
             var user = UserManager.Instance;
             user.battleUserId = battleId;
@@ -59,8 +61,12 @@ public sealed class RoomDevice : IDisposable
 
     public List<PhotonManager.ResponseType> Events { get; } = [];
 
-    /// <summary>The device's test host; use it inside <see cref="Do"/> or <see cref="On{T}"/>.</summary>
+    /// <summary>The battle API calls of the device, when it was given a host for them.</summary>
+    public BattleCallLog Battle { get; } = new();
+
     public GameTestHost Game => game;
+
+    public string CurrentScene => On(() => game.CurrentScene);
 
     /// <summary>The thread each event of <see cref="Events"/> was raised on.</summary>
     public List<int> EventThreads { get; } = [];
@@ -114,5 +120,6 @@ public sealed class RoomDevice : IDisposable
             endpointScope.Dispose();
             game.Dispose();
         });
+        Battle.Dispose();
     }
 }

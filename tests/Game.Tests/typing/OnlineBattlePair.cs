@@ -2,6 +2,7 @@ using Tapora.Game.Battle;
 using Tapora.Game.Store;
 using Tapora.Game.Tests.Battle;
 using Tapora.Game.Typing;
+using Tapora.Platform.Engine;
 
 namespace Tapora.Game.Tests.Typing;
 
@@ -14,12 +15,21 @@ public sealed class OnlineBattlePair : IDisposable
 {
     public static readonly string[] StandIns = ["PlayEndScene", "TitleScene", "MatchingScene"];
 
+    /// <summary>Registers <see cref="StandIns"/> as blank pages.</summary>
+    public static void StandInScenes(SceneRegistry scenes)
+    {
+        foreach (var page in StandIns)
+        {
+            scenes.Register(page, _ => { });
+        }
+    }
+
     private readonly RelayHost relay = RelayHost.Start();
 
     public OnlineBattlePair(DeliveredWordSet wordsA, DeliveredWordSet wordsB)
     {
-        A = new RoomDevice(relay, 11, "Alice", words: wordsA, standIns: StandIns);
-        B = new RoomDevice(relay, 12, "Bob", words: wordsB, standIns: StandIns);
+        A = new RoomDevice(relay, 11, "Alice", words: wordsA, scenes: StandInScenes);
+        B = new RoomDevice(relay, 12, "Bob", words: wordsB, scenes: StandInScenes);
         RoomRun.ConnectAll(A, B);
     }
 

@@ -142,11 +142,12 @@ public sealed class OnlineBattlePlayTests
         var left = pair.A.On(() => pair.A.Game.Engine.Time.GameTime);
 
         pair.B.Do(() => pair.B.Game.Host.PressKey(Tapora.Platform.Input.Key.Escape));
-        RoomRun.Until(() => OnlineBattlePair.Scene(pair.A) == "PlayEndScene", pair.A, pair.B);
+        RoomRun.Until(() => !pair.B.On(() => pair.B.Client.IsConnected), pair.B);
+        // A's clock stands still until the relay has told it: the countdown cannot run out meanwhile.
+        RoomRun.Until(() => pair.A.On(() => { pair.A.Game.Host.Step(TimeSpan.Zero); return pair.A.Game.CurrentScene == "PlayEndScene"; }));
 
         Assert.Equal("TitleScene", OnlineBattlePair.Scene(pair.B));
-        Assert.False(pair.B.On(() => pair.B.Client.IsConnected));
-        Assert.True(pair.A.On(() => pair.A.Game.Engine.Time.GameTime) - left < 5, "the other player hears of the leave at once");
+        Assert.Equal(left, pair.A.On(() => pair.A.Game.Engine.Time.GameTime));
         var score = pair.A.On(() => ScoreManager.Instance);
         Assert.Equal(ScoreManager.Reason.Disconnect, score.reason);
         Assert.Equal(0, score.sec);
@@ -182,9 +183,11 @@ public sealed class OnlineBattlePlayTests
         using var pair = new OnlineBattlePair(Race("かさね", "いぬの", "あさひ"), Race("たこや", "きのこ", "すいか"));
         pair.JoinRoom(pair.A);
         OnlineBattlePair.OpenPlay(pair.A);
-        // B is on its play screen before it is in the room; its next look at the room comes 5 s later.
+        // B is on its play screen before it is in the room; its next look at the room comes 30 s later,
+        // and A waits for it long enough, so the words surely come first however slow the machine.
         OnlineBattlePair.OpenPlay(pair.B);
-        pair.B.Do(() => OnlineBattlePair.Play(pair.B).timeRate = 5);
+        pair.B.Do(() => OnlineBattlePair.Play(pair.B).timeRate = 30);
+        pair.A.Do(() => OnlineBattlePair.Play(pair.A).timeRateWaiting = 10);
         RoomRun.Until(() => pair.A.Logged("BattleRpc SetWords"), pair.A, pair.B);
 
         pair.JoinRoom(pair.B);

@@ -64,8 +64,8 @@ public sealed class ServedComputerPlayTests
     public void AHumanInTheRoomEndsTheRaceForMatchingInTheOnlineMode(bool alreadyThere)
     {
         using var relay = RelayHost.Start();
-        using var a = new RoomDevice(relay, 11, "Alice", words: Words, standIns: OnlineBattlePair.StandIns);
-        using var b = new RoomDevice(relay, 12, "Bob", words: Words, standIns: OnlineBattlePair.StandIns);
+        using var a = new RoomDevice(relay, 11, "Alice", words: Words, scenes: OnlineBattlePair.StandInScenes);
+        using var b = new RoomDevice(relay, 12, "Bob", words: Words, scenes: OnlineBattlePair.StandInScenes);
         RoomRun.ConnectAll(a, b);
         Join(a, a, b);
         if (alreadyThere)
@@ -93,7 +93,7 @@ public sealed class ServedComputerPlayTests
     public void AtTheEndTheRoomIsLeftAndTheConnectionClosedBeforeTheEndOpens()
     {
         using var relay = RelayHost.Start();
-        using var a = new RoomDevice(relay, 11, "Alice", words: Words, standIns: OnlineBattlePair.StandIns);
+        using var a = new RoomDevice(relay, 11, "Alice", words: Words, scenes: OnlineBattlePair.StandInScenes);
         RoomRun.ConnectAll(a);
         Join(a, a);
         bool? inRoomAtEnd = null;

@@ -45,7 +45,7 @@ public sealed partial class RoomClient
     public bool InRoom => CurrentRoom is not null;
 
     /// <summary>The count of connections of the application, as the relay last told it.</summary>
-    public int CountOfPlayers { get; private set; }
+    public int CountOfPlayers { get; internal set; }
 
     public RoomPlayer? LocalPlayer => CurrentRoom?.Players.FirstOrDefault(p => p.IsLocal);
 
