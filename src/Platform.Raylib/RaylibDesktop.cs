@@ -219,27 +219,15 @@ public static class RaylibDesktop
         }
     }
 
-    /// <summary>Tells the engine about resizes, focus and minimising; losing focus or minimising pauses the app.</summary>
+    /// <summary>Tells the engine about resizes, focus and minimising; the engine decides which of them pause the app.</summary>
     private sealed class WindowState(GameEngine engine)
     {
-        private bool focused = true;
-
         public void Update()
         {
             // raylib's resized flag lasts one poll, and the loop polls many times a frame: compare sizes instead.
             engine.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-            var nowFocused = IsWindowFocused();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                engine.SetApplicationFocus(focused);
-            }
             // Against the engine's state: typing may already have brought the program back.
-            var nowAway = IsWindowMinimized() || !nowFocused;
-            if (nowAway != engine.ApplicationPaused)
-            {
-                engine.SetApplicationPause(nowAway);
-            }
+            engine.SetWindowState(IsWindowMinimized(), IsWindowFocused());
         }
     }
 }

@@ -51,6 +51,8 @@ public sealed class PlayScene : AbstractScene
 
     protected override void Start()
     {
+        // Two windows on one machine race each other: only minimising pauses a battle, not the focus going to the other.
+        SceneObject.Engine.FocusLossPauses = !IsRoomPlay;
         Bind();
         returnButtonObj.GetComponent<Button>()?.onClick.AddListener(OnClickReturn);
         retryButtonObj.GetComponent<Button>()?.onClick.AddListener(OnClickRetry);
@@ -101,6 +103,8 @@ public sealed class PlayScene : AbstractScene
             SceneManager.LoadScene("WordWeakScene");
         }
     }
+
+    protected override void OnScreenDestroy() => SceneObject.Engine.FocusLossPauses = true;
 
     protected override void OnApplicationPause(bool status)
     {

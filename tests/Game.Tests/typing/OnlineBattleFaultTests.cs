@@ -124,5 +124,19 @@ public sealed class OnlineBattleFaultTests : IDisposable
         Assert.Equal(ScoreManager.Reason.None, ScoreManager.Instance.reason);
     }
 
+    [Fact]
+    public void OnlyMinimisingPausesTheBattleNotTheFocusGoingToAnotherWindow()
+    {
+        game.Engine.SetWindowState(minimized: false, focused: false);
+        Assert.False(play.stopFlag);
+
+        game.Engine.SetWindowState(minimized: true, focused: false);
+        Assert.True(play.stopFlag);
+
+        game.Engine.SetWindowState(minimized: false, focused: true);
+        game.Load("TitleScene");
+        Assert.True(game.Engine.FocusLossPauses, "the other screens pause on the focus going away again");
+    }
+
     private static string[] Padded(params string[] words) => [.. words, .. Enumerable.Repeat("", 100 - words.Length)];
 }

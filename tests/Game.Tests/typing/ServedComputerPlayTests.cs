@@ -58,6 +58,24 @@ public sealed class ServedComputerPlayTests
         Assert.Equal(10000, game.Host.Get("Canvas/ReturnButton").WorldPosition.Y);
     }
 
+    [Fact]
+    public void MinimisingHoldsTheComputersStepsButTheFocusGoingElsewhereDoesNot()
+    {
+        using var game = GameTestHost.Start(battle: true, localization: false, words: Words);
+        Serve(new HttpBattleUser { name = "AI180", rating = 1500 });
+        game.Load("PlayScene");
+        game.Host.RunUntil(() => Play(game).playingFlag, timeoutSeconds: 6);
+
+        game.Engine.SetWindowState(minimized: false, focused: false);
+        game.Host.Advance(1.5);
+        var typed = Play(game).oppoTotalInputedCnt;
+        Assert.True(typed >= 3, "the computer types on while another window has the focus");
+
+        game.Engine.SetWindowState(minimized: true, focused: false);
+        game.Host.Advance(3);
+        Assert.Equal(typed, Play(game).oppoTotalInputedCnt);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
