@@ -23,9 +23,10 @@ public sealed class RoomDevice : IDisposable
     /// <param name="scenes">Scenes of the test's own (stand-ins of the pages a screen leads to).</param>
     /// <param name="services">The battle API's host, its calls kept in <see cref="Battle"/>; none when not given.</param>
     /// <param name="words">The current word set of the device, when it plays.</param>
-    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null, Action<SceneRegistry>? scenes = null, Uri? services = null, DeliveredWordSet? words = null)
+    /// <param name="privateKey">The account's private key, for an account the battle API knows too.</param>
+    public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null, Action<SceneRegistry>? scenes = null, Uri? services = null, DeliveredWordSet? words = null, string? privateKey = null)
     {
-        var key = "key-" + battleId;
+        var key = privateKey ?? "key-" + battleId;
         relay.Keys.Add(battleId, key, name);
         ExecutionContext? captured = null;
         // A flow of its own: the host's ambient state set up here stays with this device.
