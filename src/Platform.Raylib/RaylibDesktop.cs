@@ -277,10 +277,10 @@ public static class RaylibDesktop
         }
     }
 
-    /// <summary>Tells the engine about resizes, focus and minimising; losing focus or minimising pauses the app.</summary>
+    /// <summary>Tells the engine about resizes, focus and minimising; the engine decides which of them pause the app.</summary>
     private sealed class WindowState(GameEngine engine)
     {
-        private bool focused = true;
+        private bool away;
         private bool shown;
 
         /// <summary>True once after the window came back from being minimised or without the focus: what it showed may be gone.</summary>
@@ -295,19 +295,13 @@ public static class RaylibDesktop
         {
             // raylib's resized flag lasts one poll, and the loop polls many times a frame: compare sizes instead.
             engine.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
-            var nowFocused = IsWindowFocused();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                engine.SetApplicationFocus(focused);
-            }
+            var minimized = IsWindowMinimized();
+            var focused = IsWindowFocused();
+            var nowAway = minimized || !focused;
+            shown |= away && !nowAway;
+            away = nowAway;
             // Against the engine's state: typing may already have brought the program back.
-            var nowAway = IsWindowMinimized() || !nowFocused;
-            if (nowAway != engine.ApplicationPaused)
-            {
-                shown |= !nowAway;
-                engine.SetApplicationPause(nowAway);
-            }
+            engine.SetWindowState(minimized, focused);
         }
     }
 }

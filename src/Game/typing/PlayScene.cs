@@ -1,4 +1,5 @@
 using R3;
+using Tapora.Game.Battle.Room;
 using Tapora.Game.Shell;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
@@ -50,6 +51,8 @@ public sealed class PlayScene : AbstractScene
 
     protected override void Start()
     {
+        // Two windows on one machine race each other: only minimising pauses a battle, not the focus going to the other.
+        SceneObject.Engine.FocusLossPauses = !IsRoomPlay;
         Bind();
         returnButtonObj.GetComponent<Button>()?.onClick.AddListener(OnClickReturn);
         retryButtonObj.GetComponent<Button>()?.onClick.AddListener(OnClickRetry);
@@ -100,6 +103,8 @@ public sealed class PlayScene : AbstractScene
             SceneManager.LoadScene("WordWeakScene");
         }
     }
+
+    protected override void OnScreenDestroy() => SceneObject.Engine.FocusLossPauses = true;
 
     protected override void OnApplicationPause(bool status)
     {
@@ -237,6 +242,18 @@ public sealed class PlayScene : AbstractScene
     private static (TypingSokuteiAbstract, TypingAbstractPresenter, TypingAbstractRepository) CreateModeParts(SceneObject holder)
     {
         var mode = SettingManager.Instance.mode;
+        if (mode == SettingManager.Mode.Online)
+        {
+            var onlineView = holder.AddComponent<TypingOnlinePresenter>();
+            var online = holder.AddComponent<TypingSokuteiOnline>();
+            return (online, onlineView, new TypingOnlineRepository());
+        }
+        if (mode == SettingManager.Mode.ComOnline)
+        {
+            var servedView = holder.AddComponent<TypingComOnlinePresenter>();
+            var served = holder.AddComponent<TypingSokuteiComOnline>();
+            return (served, servedView, new TypingComOnlineRepository());
+        }
         if (mode == SettingManager.Mode.Com)
         {
             var comView = holder.AddComponent<TypingComPresenter>();
@@ -250,6 +267,20 @@ public sealed class PlayScene : AbstractScene
         var view = holder.AddComponent<TypingLocalPresenter>();
         var measurement = holder.AddComponent<TypingSokuteiLocal>();
         return (measurement, view, new TypingLocalRepository());
+    }
+
+    private static bool IsRoomPlay => SettingManager.Instance.mode is SettingManager.Mode.Online or SettingManager.Mode.ComOnline;
+
+    /// <summary>A battle left before its end leaves the room and disconnects first, so the other player hears of it at once.</summary>
+    private void LeaveRoom()
+    {
+        var client = RoomClient.Of(SceneObject.Engine);
+        Log.Debug("PlayScene: leaving the room of the battle");
+        if (client.IsConnected)
+        {
+            client.LeaveRoom();
+        }
+        client.Disconnect();
     }
 
     private void CharacterChoice()
@@ -282,6 +313,10 @@ public sealed class PlayScene : AbstractScene
             return;
         }
         ended = true;
+        if (IsRoomPlay)
+        {
+            LeaveRoom();
+        }
         if (StringManager.IsBattleEdition || typing is null)
         {
             return;

@@ -98,6 +98,13 @@ public static class PlaySceneLayout
         bat.race = RaceTemplate;
         bat.pvPlayer1 = PlayerCard1Template;
         bat.pvPlayer2 = PlayerCard2Template;
+        bat.waiting = BattlePlayTemplates.Waiting;
+        bat.netMsg = BattlePlayTemplates.NetMsg;
+        bat.matching = BattlePlayTemplates.Matching;
+        if (StringManager.IsBattleEdition)
+        {
+            bat.battleRpc = BattlePlayTemplates.BuildBattleRpc();
+        }
         views.AddComponent<PlayLearningView>();
     }
 
@@ -146,6 +153,7 @@ public static class PlaySceneLayout
         }
         templates.Register(RoomNameTemplate, root => Caption("Text", root, new(0, 0), new(400, 60), "", 34, Faint));
         templates.Register(RaceTemplate, PromptPanelLayout.BuildRace);
+        BattlePlayTemplates.Register(templates);
     }
 
     private static void CardLine(string name, SceneObject canvas, float y, float width, float height, float fontSize, Color ink)

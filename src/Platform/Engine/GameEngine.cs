@@ -241,6 +241,25 @@ public sealed partial class GameEngine
         }
     }
 
+    /// <summary>
+    /// Whether losing the focus is an app pause, as minimising always is. A screen may turn it off for its
+    /// lifetime: two windows on one machine then run side by side without pausing each other.
+    /// </summary>
+    public bool FocusLossPauses { get; set; } = true;
+
+    private bool windowFocused = true;
+
+    /// <summary>What the window reports each frame: focus changes go out as they are, and minimising (or losing the focus, unless <see cref="FocusLossPauses"/> is off) is the app pause.</summary>
+    public void SetWindowState(bool minimized, bool focused)
+    {
+        if (focused != windowFocused)
+        {
+            windowFocused = focused;
+            SetApplicationFocus(focused);
+        }
+        SetApplicationPause(minimized || (!focused && FocusLossPauses));
+    }
+
     public void SetApplicationFocus(bool focused)
     {
         foreach (var behaviour in live.ToArray())

@@ -23,16 +23,19 @@ public sealed class RoomDevice : IDisposable
     /// <param name="scenes">Scenes of the test's own (stand-ins of the pages a screen leads to).</param>
     /// <param name="services">The battle API's host, its calls kept in <see cref="Battle"/>; none when not given.</param>
     /// <param name="battleServer">Whether all of the device's online calls go to the relay's host too.</param>
+    /// <param name="words">The current word set of the device, when it plays.</param>
+    /// <param name="privateKey">The account's private key, for an account the battle API knows too.</param>
     public RoomDevice(RelayHost relay, int battleId, string name, Uri? address = null, HttpMessageHandler? socketHandler = null,
-        Action<SceneRegistry>? scenes = null, Uri? services = null, bool battleServer = false)
+        Action<SceneRegistry>? scenes = null, Uri? services = null, bool battleServer = false, DeliveredWordSet? words = null,
+        string? privateKey = null)
     {
-        var key = "key-" + battleId;
+        var key = privateKey ?? "key-" + battleId;
         relay.Keys.Add(battleId, key, name);
         ExecutionContext? captured = null;
         // A flow of its own: the host's ambient state set up here stays with this device.
         var setUp = new Thread(() =>
         {
-            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, scenes: registry =>
+            game = GameTestHost.Start(battle: true, localization: false, seed: battleId, words: words, scenes: registry =>
             {
                 registry.Register(EmptyScene, _ => { });
                 registry.Register(BattleScene, _ =>

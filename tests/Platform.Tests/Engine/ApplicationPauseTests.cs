@@ -32,6 +32,27 @@ public class ApplicationPauseTests
         Assert.False(host.Engine.ApplicationPaused);
     }
 
+    [Theory]
+    [InlineData(false, true, true, false)]
+    [InlineData(false, false, true, true)]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, false, false, true)]
+    [InlineData(true, true, false, true)]
+    public void MinimisingAlwaysPausesAndLosingTheFocusOnlyWhileItCounts(bool minimized, bool focused, bool focusLossPauses, bool paused)
+    {
+        var journal = new List<string>();
+        using var host = EngineFixture.WithScene(_ => new SceneObject("Screen").AddComponent<PauseJournal>().Journal = journal);
+        host.Load("Main");
+        host.Engine.FocusLossPauses = focusLossPauses;
+
+        host.Engine.SetWindowState(minimized, focused);
+        host.Engine.SetWindowState(minimized, focused);
+
+        Assert.Equal(paused, host.Engine.ApplicationPaused);
+        Assert.Equal(paused ? ["pause"] : [], journal);
+    }
+
     [Fact]
     public void KeyReleasedWhileAwayAndARepeatedReportChangeNothing()
     {
