@@ -6,7 +6,6 @@ using Tapora.Game.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
-using Tapora.Platform.Services;
 using Tapora.Platform.Tweening;
 using Tapora.Platform.Ui;
 
@@ -21,7 +20,7 @@ namespace Tapora.Game.Battle;
 public sealed partial class ResultBattleScene : AbstractScene
 {
     public const string SceneName = "ResultBattleScene";
-    public const string ImageFileName = "image.png";
+    public const string ImageFileName = ShareStep.ImageFileName;
 
     /// <summary>World x where the rating widgets of a battle against a built-in computer opponent wait out of view.</summary>
     public const float ParkedX = 2000;
@@ -53,7 +52,7 @@ public sealed partial class ResultBattleScene : AbstractScene
     private bool returnRequested;
 
     // From the share click until the picture is written a second click would only share the same again.
-    private bool sharePending;
+    private readonly ShareStep share = new();
 
     protected override void Awake()
     {
@@ -140,18 +139,12 @@ public sealed partial class ResultBattleScene : AbstractScene
     /// </summary>
     public void OnClickShare()
     {
-        if (sharePending)
+        if (share.Pending)
         {
             return;
         }
         RemoveAdmobBanner();
-        var text = BuildTweetMessage(manager.wordtype, manager.missCnt, manager.kanaSpeed);
-        sharePending = true;
-        ScreenCapture.CaptureScreenshot(ImageFileName, imagePath =>
-        {
-            sharePending = false;
-            ShareSheet.Share(text, StringManager.Instance.domainUrl, imagePath);
-        });
+        share.Share(BuildTweetMessage(manager.wordtype, manager.missCnt, manager.kanaSpeed), () => StringManager.Instance.domainUrl);
     }
 
     /// <summary>The battle's share text: the same as a solo result's (<see cref="ResultShareText"/>).</summary>

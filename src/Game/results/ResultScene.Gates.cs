@@ -93,18 +93,12 @@ public sealed partial class ResultScene
     /// </summary>
     public void OnClickShare()
     {
-        if (sharePending)
+        if (share.Pending)
         {
             return;
         }
         RemoveAdmobBanner();
-        var text = BuildTweetMessage(manager.wordtype, manager.kanaTypeCnt, manager.missCnt, manager.kanaSpeed);
-        sharePending = true;
-        ScreenCapture.CaptureScreenshot(ImageFileName, imagePath =>
-        {
-            sharePending = false;
-            ShareSheet.Share(text, WebAddresses.OfRun.Learning, imagePath);
-        });
+        share.Share(BuildTweetMessage(manager.wordtype, manager.kanaTypeCnt, manager.missCnt, manager.kanaSpeed), () => WebAddresses.OfRun.Learning);
     }
 
     /// <summary>The share text of the play (<see cref="ResultShareText"/>); <paramref name="kanaTypeCnt"/> is not part of it.</summary>

@@ -43,7 +43,7 @@ public sealed partial class ResultScene : AbstractScene
     public const int HistShownMax = 101;
 
     /// <summary>The screenshot a share attaches, in the data folder.</summary>
-    public const string ImageFileName = "image.png";
+    public const string ImageFileName = ShareStep.ImageFileName;
 
     private const string RankPanel = "RankPanel";
     private const string HistPanel = "HistPanel";
@@ -101,7 +101,7 @@ public sealed partial class ResultScene : AbstractScene
     private bool returnRequested;
 
     // From the share click until the picture is written a second click would only share the same again.
-    private bool sharePending;
+    private readonly ShareStep share = new();
 
     protected override void Awake()
     {

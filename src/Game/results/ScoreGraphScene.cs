@@ -1,7 +1,6 @@
 using Tapora.Game.Shell;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services;
 using Tapora.Platform.Ui;
 
 namespace Tapora.Game.Results;
@@ -17,7 +16,7 @@ public sealed partial class ScoreGraphScene : AbstractScene
     public const string SceneName = "ScoreGraphScene";
 
     /// <summary>The screenshot a share attaches, in the data folder.</summary>
-    public const string ImageFileName = "image.png";
+    public const string ImageFileName = ShareStep.ImageFileName;
 
     public const string SummaryFieldPath = "Canvas/InputField";
 
@@ -28,7 +27,7 @@ public sealed partial class ScoreGraphScene : AbstractScene
     private bool leaving;
 
     // From the share click until the picture is written a second click would only share the same again.
-    private bool sharePending;
+    private readonly ShareStep share = new();
 
     protected override void Awake()
     {
@@ -152,18 +151,12 @@ public sealed partial class ScoreGraphScene : AbstractScene
     /// </summary>
     public void OnClickShare()
     {
-        if (sharePending)
+        if (share.Pending)
         {
             return;
         }
         RemoveAdmobBanner();
-        var text = BuildTweetMessage();
-        sharePending = true;
-        ScreenCapture.CaptureScreenshot(ImageFileName, imagePath =>
-        {
-            sharePending = false;
-            ShareSheet.Share(text, StringManager.Instance.domainUrl, imagePath);
-        });
+        share.Share(BuildTweetMessage(), () => StringManager.Instance.domainUrl);
     }
 
     /// <summary>Opens the developer screen.</summary>
