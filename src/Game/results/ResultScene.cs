@@ -85,9 +85,10 @@ public sealed partial class ResultScene : AbstractScene
     public int scoreUpCnt;
     public int scoreDayCnt;
     public int scoreMonthCnt;
-    public SceneObject? confirmYesButton;
-    public SceneObject? confirmNoButton;
-    public SceneObject? confirmPanel;
+    private readonly ConfirmGate gate = new();
+    public SceneObject? confirmYesButton => gate.YesButton;
+    public SceneObject? confirmNoButton => gate.NoButton;
+    public SceneObject? confirmPanel => gate.Panel;
     public ConfirmMode confirmMode;
     public EngineStopwatch? sw;
     public PandaAnimationImage? animationImage;
