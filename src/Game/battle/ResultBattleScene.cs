@@ -8,6 +8,7 @@ using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
 using Tapora.Platform.Tweening;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Battle;
 
@@ -253,30 +254,4 @@ public sealed partial class ResultBattleScene : AbstractScene
         }
         return (row.cate, LocalizationManager.UsesBuiltInJapanese ? row.name : row.nameEn);
     }
-
-    private static SceneObject? Listen(string name, Action handler)
-    {
-        var o = SceneObject.FindInScene(name);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
-    }
-
-    private static void MoveLocalX(SceneObject? o, float x)
-    {
-        if (o is not null)
-        {
-            o.LocalPosition = o.LocalPosition with { X = x };
-        }
-    }
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
-
-    private static void SetPlainText(string path, string text) =>
-        SceneObject.FindInScene(path)?.GetComponent<Label>()?.SetPlainText(text);
 }

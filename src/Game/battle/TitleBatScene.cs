@@ -7,6 +7,7 @@ using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
 using Tapora.Platform.Tweening;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Battle;
 
@@ -218,13 +219,6 @@ public sealed class TitleBatScene : AbstractScene
         }
         background.LocalPosition = background.LocalPosition with { X = 0 };
         background.MoveXTo(0.46f, 2).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-    }
-
-    private SceneObject? Listen(string path, Action handler)
-    {
-        var o = SceneObject.FindInScene(path);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
     }
 
     private bool BeginMove()

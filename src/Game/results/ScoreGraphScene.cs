@@ -2,6 +2,7 @@ using Tapora.Game.Shell;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Results;
 
@@ -215,27 +216,4 @@ public sealed partial class ScoreGraphScene : AbstractScene
     }
 
     private static InputField? SummaryField() => SceneObject.FindInScene(SummaryFieldPath)?.GetComponent<InputField>();
-
-    private static SceneObject? Listen(string name, Action handler)
-    {
-        var o = SceneObject.FindInScene(name);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
-    }
-
-    private static void MoveLocalX(SceneObject? o, float x)
-    {
-        if (o is not null)
-        {
-            o.LocalPosition = o.LocalPosition with { X = x };
-        }
-    }
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
 }

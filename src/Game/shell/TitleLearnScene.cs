@@ -7,6 +7,7 @@ using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
 using Tapora.Platform.Tweening;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Shell;
 
@@ -237,13 +238,6 @@ public sealed class TitleLearnScene : AbstractScene
             RemoveAdmobBanner();
             PageManager.Instance.LoadingScene("UpdateVersionScene");
         }
-    }
-
-    private SceneObject? Listen(string path, Action handler)
-    {
-        var o = SceneObject.FindInScene(path);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
     }
 
     private void Leave(string scene)
