@@ -525,17 +525,6 @@ public sealed partial class ResultScene : AbstractScene
         return dao.FindAllOrderByKanaSpeedDesc();
     }
 
-    /// <summary>
-    /// The category and shown name of the play's word set. A set no longer in the catalogue (a delivered set
-    /// since removed) is shown by its key and counted as a Japanese set.
-    /// </summary>
-    private (string Cate, string Name) Catalogue()
-    {
-        var row = new WordDao().FindRowByWordtype(manager.wordtype);
-        if (row.type != manager.wordtype || row.type == "")
-        {
-            return (WordManager.CateJa, manager.wordtype);
-        }
-        return (row.cate, LocalizationManager.UsesBuiltInJapanese ? row.name : row.nameEn);
-    }
+    /// <summary>The category and shown name of the word set (<see cref="ShownWordSet.CateAndName"/>).</summary>
+    private (string Cate, string Name) Catalogue() => ShownWordSet.CateAndName(manager.wordtype);
 }
