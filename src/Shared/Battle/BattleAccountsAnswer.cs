@@ -2,7 +2,7 @@ namespace Tapora.Shared.Battle;
 
 /// <summary>An answer listing accounts (the ranking, the room's status read).</summary>
 public class BattleAccountsAnswer<TUser> : BattleKeyedAnswer
-    where TUser : BattleAccount, new()
+    where TUser : BattleAccountRow, new()
 {
     public TUser[] users = [];
 

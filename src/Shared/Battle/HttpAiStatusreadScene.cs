@@ -15,5 +15,5 @@ public static class HttpAiStatusreadScene
         }
     }
 
-    public sealed class ResUser : BattleAccount;
+    public sealed class ResUser : BattleAccountRow;
 }

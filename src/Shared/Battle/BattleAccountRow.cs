@@ -1,7 +1,7 @@
 namespace Tapora.Shared.Battle;
 
 /// <summary>A player's account as the account reads give it to others: its public key, never its private one.</summary>
-public class BattleAccount
+public class BattleAccountRow
 {
     public int id;
     public string pubkey = "";
