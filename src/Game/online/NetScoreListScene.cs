@@ -184,15 +184,12 @@ public sealed class NetScoreListScene : NetRankingScene
     {
         Log.Debug("scores count= " + scores.Count);
         Log.Debug("OnResponseScoreDayView");
-        var list = NetRankingRows.Begin(panelName, NetRankingTemplates.ScoreNetPanel);
-        foreach (var score in scores)
+        NetRankingRows.Build(panelName, NetRankingTemplates.ScoreNetPanel, scores, (row, score) =>
         {
-            var row = list.AddRow();
             FillRow(row, score.userName, score.userId, score.totalKanaTypeCnt, score.totalMissCnt, score.totalSec, score.finishCnt, score.retryCnt,
                 score.maxKanaSpeed, score.maxInputType);
             row.SetText("DateTimeText", NetRankingRows.DateTimeText(score.unixtime));
-        }
-        list.Close(listEmpty: scores.Count == 0);
+        });
         SetColumnHeader(panelName);
     }
 
@@ -200,15 +197,12 @@ public sealed class NetScoreListScene : NetRankingScene
     {
         Log.Debug("scores count= " + scores.Count);
         Log.Debug("OnResponseScoreMonthView");
-        var list = NetRankingRows.Begin(panelName, NetRankingTemplates.ScoreNetPanel);
-        foreach (var score in scores)
+        NetRankingRows.Build(panelName, NetRankingTemplates.ScoreNetPanel, scores, (row, score) =>
         {
-            var row = list.AddRow();
             FillRow(row, score.userName, score.userId, score.totalKanaTypeCnt, score.totalMissCnt, score.totalSec, score.finishCnt, score.retryCnt,
                 score.maxKanaSpeed, score.maxInputType);
             row.SetText("DateTimeText", NetRankingRows.DateTimeText(score.unixtime));
-        }
-        list.Close(listEmpty: scores.Count == 0);
+        });
         SetColumnHeader(panelName);
     }
 
