@@ -6,6 +6,7 @@ using Tapora.Platform.Tweening;
 using Tapora.Platform.Ui;
 using Tapora.Shared;
 using static Tapora.Game.Online.CloudFunction;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Online;
 

@@ -215,7 +215,4 @@ public sealed class WordselectScene : AbstractScene
         leaving = true;
         PageManager.Instance.LoadingScene(scene);
     }
-
-    private static void Listen(string path, Action handler) =>
-        SceneObject.FindInScene(path)?.GetComponent<Button>()?.onClick.AddListener(handler);
 }
