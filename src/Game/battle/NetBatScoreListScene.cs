@@ -50,7 +50,7 @@ public sealed class NetBatScoreListScene : AbstractScene
         InitReturnButton(OnClickReturn);
         battleUserId = UserManager.Instance.battleUserId;
         Log.Debug("battleUserId=" + NumberText.General(battleUserId));
-        SetTitle();
+        WordSetRankingHeader.SetTitle("今月のネットランキング");
         Log.Debug("pageNetScore=" + PageManager.Instance.pageNetScore);
         LoadMonth();
         lastOrientation = TermSize.GetOrientationManager();
@@ -83,7 +83,7 @@ public sealed class NetBatScoreListScene : AbstractScene
             FillRow(list.AddRow(), battype);
         }
         list.Close(listEmpty: battypes.Count == 0);
-        SetColumnHeader(panelName);
+        WordSetRankingHeader.SetColumnHeader(panelName);
     }
 
     public void OnClickReturn()
@@ -133,40 +133,6 @@ public sealed class NetBatScoreListScene : AbstractScene
             }
         }
         row.SetColor("BgImage", battype.battleUserId == battleUserId ? NetRankingRows.OwnRowColor : NetRankingRows.OtherRowColor);
-    }
-
-    private static void SetTitle()
-    {
-        var wordtype = WordManager.Instance.pWordtype;
-        var word = new WordDao().FindRowByWordtype(wordtype);
-        // A set the catalogue no longer lists is named by its key.
-        var (name, nameEn) = word.type == wordtype && word.type != "" ? (word.name, word.nameEn) : (wordtype, wordtype);
-        SetText("TitleText", LocalizationManager.UsesBuiltInJapanese
-            ? "今月のネットランキング " + name
-            : LocalizationManager.instance!.GetLocalizedValue("netRanking") + " " + nameEn);
-    }
-
-    /// <summary>The speed column's header: kana for a Japanese set, characters for the others.</summary>
-    private static void SetColumnHeader(string panelName)
-    {
-        var japaneseSet = new WordDao().FindRowByWordtype(WordManager.Instance.pWordtype).cate == WordManager.CateJa;
-        var path = "/Canvas/" + panelName + "/KanaPerMinuteTableText";
-        if (!japaneseSet)
-        {
-            SetText(path, "文字数/分");
-        }
-        if (!LocalizationManager.UsesBuiltInJapanese)
-        {
-            SetText(path, LocalizationManager.instance!.GetLocalizedValue(japaneseSet ? "bestKanaPerMinute" : "bestTypeCntPerMinute"));
-        }
-    }
-
-    private static void SetText(string path, string text)
-    {
-        if (GameEngine.Current.Find(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
     }
 
     private static Label Label(RecordRow row, string child) =>

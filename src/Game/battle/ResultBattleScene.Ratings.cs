@@ -2,6 +2,7 @@ using Tapora.Game.Online;
 using Tapora.Game.Shell;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Battle;
 

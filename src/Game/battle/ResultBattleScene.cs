@@ -6,9 +6,9 @@ using Tapora.Game.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
-using Tapora.Platform.Services;
 using Tapora.Platform.Tweening;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Battle;
 
@@ -21,7 +21,7 @@ namespace Tapora.Game.Battle;
 public sealed partial class ResultBattleScene : AbstractScene
 {
     public const string SceneName = "ResultBattleScene";
-    public const string ImageFileName = "image.png";
+    public const string ImageFileName = ShareStep.ImageFileName;
 
     /// <summary>World x where the rating widgets of a battle against a built-in computer opponent wait out of view.</summary>
     public const float ParkedX = 2000;
@@ -53,7 +53,7 @@ public sealed partial class ResultBattleScene : AbstractScene
     private bool returnRequested;
 
     // From the share click until the picture is written a second click would only share the same again.
-    private bool sharePending;
+    private readonly ShareStep share = new();
 
     protected override void Awake()
     {
@@ -140,18 +140,12 @@ public sealed partial class ResultBattleScene : AbstractScene
     /// </summary>
     public void OnClickShare()
     {
-        if (sharePending)
+        if (share.Pending)
         {
             return;
         }
         RemoveAdmobBanner();
-        var text = BuildTweetMessage(manager.wordtype, manager.missCnt, manager.kanaSpeed);
-        sharePending = true;
-        ScreenCapture.CaptureScreenshot(ImageFileName, imagePath =>
-        {
-            sharePending = false;
-            ShareSheet.Share(text, StringManager.Instance.domainUrl, imagePath);
-        });
+        share.Share(BuildTweetMessage(manager.wordtype, manager.missCnt, manager.kanaSpeed), () => StringManager.Instance.domainUrl);
     }
 
     /// <summary>The battle's share text: the same as a solo result's (<see cref="ResultShareText"/>).</summary>
@@ -247,43 +241,6 @@ public sealed partial class ResultBattleScene : AbstractScene
             .LinkTo(ratingText);
     }
 
-    /// <summary>
-    /// The category and shown name of the battle's word set. A set no longer in the catalogue (a delivered set
-    /// since removed) is shown by its key and counted as a Japanese set.
-    /// </summary>
-    private (string Cate, string Name) Catalogue()
-    {
-        var row = new WordDao().FindRowByWordtype(manager.wordtype);
-        if (row.type != manager.wordtype || row.type == "")
-        {
-            return (WordManager.CateJa, manager.wordtype);
-        }
-        return (row.cate, LocalizationManager.UsesBuiltInJapanese ? row.name : row.nameEn);
-    }
-
-    private static SceneObject? Listen(string name, Action handler)
-    {
-        var o = SceneObject.FindInScene(name);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
-    }
-
-    private static void MoveLocalX(SceneObject? o, float x)
-    {
-        if (o is not null)
-        {
-            o.LocalPosition = o.LocalPosition with { X = x };
-        }
-    }
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
-
-    private static void SetPlainText(string path, string text) =>
-        SceneObject.FindInScene(path)?.GetComponent<Label>()?.SetPlainText(text);
+    /// <summary>The category and shown name of the word set (<see cref="ShownWordSet.CateAndName"/>).</summary>
+    private (string Cate, string Name) Catalogue() => ShownWordSet.CateAndName(manager.wordtype);
 }

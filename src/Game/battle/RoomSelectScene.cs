@@ -3,6 +3,7 @@ using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Tweening;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Battle;
 
@@ -136,11 +137,4 @@ public sealed class RoomSelectScene : AbstractScene
     public void ReportIgnoreExec(int id) => request = ChatReport.Send(id);
 
     public void OnClickConfirmNo() => SceneObject.Destroy(confirmPanel);
-
-    private SceneObject? Listen(string path, Action handler)
-    {
-        var o = SceneObject.FindInScene(path);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
-    }
 }

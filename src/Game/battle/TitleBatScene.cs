@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tapora.Game.Online;
 using Tapora.Game.Shell;
 using Tapora.Game.Store;
@@ -6,7 +5,7 @@ using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
 using Tapora.Platform.Tweening;
-using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Battle;
 
@@ -43,11 +42,7 @@ public sealed class TitleBatScene : AbstractScene
         Listen("HelpButton", OnClickHelp);
         Listen("NetRankingButton", OnClickNetRanking);
         Listen("ComselectButton", OnClickComselect);
-        verText = SceneObject.FindInScene("VesoraPanel/Image/VerText");
-        if (verText?.GetComponent<Label>() is { } version)
-        {
-            version.Text = "v." + StringManager.Instance.ver;
-        }
+        verText = TitleStart.ShowVersion("VesoraPanel/Image/VerText");
         lastOrientation = TermSize.GetOrientationManager();
         RequestAdmobBanner();
         FirebaseRemoteConfigInit();
@@ -64,13 +59,7 @@ public sealed class TitleBatScene : AbstractScene
         if (!LocalizationManager.UsesBuiltInJapanese)
         {
             var canvas = SceneObject.Engine.ActiveScene?.FindRoot("Canvas");
-            var ja = canvas?.Find("VesoraPanel/TitleJaImage");
-            var en = canvas?.Find("VesoraPanel/TitleEnImage");
-            if (ja is not null && en is not null)
-            {
-                en.WorldPosition = ja.WorldPosition;
-                ja.WorldPosition = new Vector3(1000, 1000, 1000);
-            }
+            TitleStart.ShowEnglishTitle(canvas?.Find("VesoraPanel/TitleJaImage"), canvas?.Find("VesoraPanel/TitleEnImage"));
         }
         Invoke(nameof(AnimationShakeDefaultButton), 3);
         AnimationTitleBackground();
@@ -132,16 +121,7 @@ public sealed class TitleBatScene : AbstractScene
         firebaseConfig.Fetch();
     }
 
-    public void ViewNews()
-    {
-        if (firebaseConfig is null || SceneObject.FindInScene("VesoraPanel/Panel/Scroll View/Viewport/Content/Text")?.GetComponent<Label>() is not { } news)
-        {
-            return;
-        }
-        // The news is the maker's own text, like the program's: its colour tags are colours.
-        news.RichText = true;
-        news.Text = TitleLearnScene.NewsText(firebaseConfig.GetNews());
-    }
+    public void ViewNews() => TitleStart.ShowNews(firebaseConfig, "VesoraPanel/Panel/Scroll View/Viewport/Content/Text");
 
     public void AuthExec()
     {
@@ -151,17 +131,7 @@ public sealed class TitleBatScene : AbstractScene
         auth.Init();
     }
 
-    public void SendUserName()
-    {
-        Log.Debug("SendUserName");
-        var cloud = new CloudFunction();
-        cloud.Init();
-        var profile = UserManager.Instance;
-        if (profile.id != "")
-        {
-            cloud.ReplaceUserNameByUserId(profile.name, profile.id);
-        }
-    }
+    public void SendUserName() => TitleStart.SendUserName();
 
     /// <summary>A sign-in that gives the profile its first cloud user id pushes the name with it.</summary>
     public void OnResponseFirebaseAuth(Auth.ResponseType responseType)
@@ -218,13 +188,6 @@ public sealed class TitleBatScene : AbstractScene
         }
         background.LocalPosition = background.LocalPosition with { X = 0 };
         background.MoveXTo(0.46f, 2).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-    }
-
-    private SceneObject? Listen(string path, Action handler)
-    {
-        var o = SceneObject.FindInScene(path);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
     }
 
     private bool BeginMove()

@@ -32,6 +32,17 @@ public static class NetRankingRows
         return new RecordRowList(panel, template, NetRankingTemplates.ScoreNetPanel, firstIndex: 0) { Spacers = 2, ShowsNoDataRecord = true };
     }
 
+    /// <summary>The list of <paramref name="panel"/> with a row per entry, filled by <paramref name="fill"/>, then closed.</summary>
+    public static void Build<T>(string panel, string template, IReadOnlyList<T> entries, Action<RecordRow, T> fill)
+    {
+        var list = Begin(panel, template);
+        foreach (var entry in entries)
+        {
+            fill(list.AddRow(), entry);
+        }
+        list.Close(listEmpty: entries.Count == 0);
+    }
+
     /// <summary>Rank, name, play counts, time, date and highlight, the cells every ranking row has.</summary>
     public static void Common(RecordRow row, string userName, string userId, string ownUserId, int totalKanaTypeCnt, int totalMissCnt,
         float totalSec, int finishCnt, int retryCnt)

@@ -3,6 +3,7 @@ using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using static Tapora.Game.Online.CloudFunction;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Online;
 
@@ -102,12 +103,4 @@ public abstract class NetRankingScene : AbstractScene
 
     protected static void SetSubText(string japanese, string other) =>
         SetText("SubText", LocalizationManager.UsesBuiltInJapanese ? japanese : other);
-
-    protected static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
 }

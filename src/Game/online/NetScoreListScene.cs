@@ -57,7 +57,7 @@ public sealed class NetScoreListScene : NetRankingScene
         tabs.Bind();
         userId = UserManager.Instance.id;
         Log.Debug("userId=" + userId);
-        SetTitle();
+        WordSetRankingHeader.SetTitle("ネットランキング");
         Log.Debug("pageNetScore=" + PageManager.Instance.pageNetScore);
         // An id of none of the tabs (never written by this screen) opens today's.
         tabs.Show(Math.Max(0, tabs.ChosenIndex));
@@ -176,7 +176,7 @@ public sealed class NetScoreListScene : NetRankingScene
             row.SetText("DateTimeText", score.unixtime == 0 ? "" : UnixTime.GetYYYYMMDDHaifunFromUnixTime(score.unixtime));
         }
         list.Close(listEmpty: scores.Count < 1);
-        SetColumnHeader(TotalPanel);
+        WordSetRankingHeader.SetColumnHeader(TotalPanel);
         ViewLoadEnable(false);
     }
 
@@ -184,32 +184,26 @@ public sealed class NetScoreListScene : NetRankingScene
     {
         Log.Debug("scores count= " + scores.Count);
         Log.Debug("OnResponseScoreDayView");
-        var list = NetRankingRows.Begin(panelName, NetRankingTemplates.ScoreNetPanel);
-        foreach (var score in scores)
+        NetRankingRows.Build(panelName, NetRankingTemplates.ScoreNetPanel, scores, (row, score) =>
         {
-            var row = list.AddRow();
             FillRow(row, score.userName, score.userId, score.totalKanaTypeCnt, score.totalMissCnt, score.totalSec, score.finishCnt, score.retryCnt,
                 score.maxKanaSpeed, score.maxInputType);
             row.SetText("DateTimeText", NetRankingRows.DateTimeText(score.unixtime));
-        }
-        list.Close(listEmpty: scores.Count == 0);
-        SetColumnHeader(panelName);
+        });
+        WordSetRankingHeader.SetColumnHeader(panelName);
     }
 
     public void OnResponseScoreMonthView(List<ScoreMonthPostInit> scores, string panelName)
     {
         Log.Debug("scores count= " + scores.Count);
         Log.Debug("OnResponseScoreMonthView");
-        var list = NetRankingRows.Begin(panelName, NetRankingTemplates.ScoreNetPanel);
-        foreach (var score in scores)
+        NetRankingRows.Build(panelName, NetRankingTemplates.ScoreNetPanel, scores, (row, score) =>
         {
-            var row = list.AddRow();
             FillRow(row, score.userName, score.userId, score.totalKanaTypeCnt, score.totalMissCnt, score.totalSec, score.finishCnt, score.retryCnt,
                 score.maxKanaSpeed, score.maxInputType);
             row.SetText("DateTimeText", NetRankingRows.DateTimeText(score.unixtime));
-        }
-        list.Close(listEmpty: scores.Count == 0);
-        SetColumnHeader(panelName);
+        });
+        WordSetRankingHeader.SetColumnHeader(panelName);
     }
 
     private void FillRow(RecordRow row, string userName, string rowUserId, int totalKanaTypeCnt, int totalMissCnt, float totalSec, int finishCnt, int retryCnt,
@@ -218,32 +212,5 @@ public sealed class NetScoreListScene : NetRankingScene
         NetRankingRows.Common(row, userName, rowUserId, userId, totalKanaTypeCnt, totalMissCnt, totalSec, finishCnt, retryCnt);
         NetRankingRows.InputTypeIcons(row, maxInputType);
         row.SetText("KanaSpeedText", NumberText.F2(maxKanaSpeed));
-    }
-
-    private void SetTitle()
-    {
-        var wordtype = WordManager.Instance.pWordtype;
-        var word = new WordDao().FindRowByWordtype(wordtype);
-        // A set the catalogue no longer lists is named by its key.
-        var (name, nameEn) = word.type == wordtype && word.type != "" ? (word.name, word.nameEn) : (wordtype, wordtype);
-        SetText("TitleText", LocalizationManager.UsesBuiltInJapanese
-            ? "ネットランキング " + name
-            : LocalizationManager.instance!.GetLocalizedValue("netRanking") + " " + nameEn);
-    }
-
-    /// <summary>The speed column's header: kana for a Japanese set, characters for the others.</summary>
-    private static void SetColumnHeader(string panelName)
-    {
-        var japaneseSet = new WordDao().FindRowByWordtype(WordManager.Instance.pWordtype).cate == WordManager.CateJa;
-        var path = "/Canvas/" + panelName + "/KanaPerMinuteTableText";
-        if (LocalizationManager.UsesBuiltInJapanese)
-        {
-            if (!japaneseSet)
-            {
-                SetText(path, "文字数/分");
-            }
-            return;
-        }
-        SetText(path, LocalizationManager.instance!.GetLocalizedValue(japaneseSet ? "bestKanaPerMinute" : "bestTypeCntPerMinute"));
     }
 }

@@ -6,6 +6,7 @@ using Tapora.Platform.Tweening;
 using Tapora.Platform.Ui;
 using Tapora.Shared;
 using static Tapora.Game.Online.CloudFunction;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Online;
 
@@ -132,28 +133,22 @@ public sealed class NetScoreTotalScene : NetRankingScene
     {
         Log.Debug("scores count= " + scores.Count);
         Log.Debug("OnResponseScoreDayView");
-        var list = NetRankingRows.Begin(panelName, NetRankingTemplates.ScoreNetTotalPanel);
-        foreach (var score in scores)
+        NetRankingRows.Build(panelName, NetRankingTemplates.ScoreNetTotalPanel, scores, (row, score) =>
         {
-            var row = list.AddRow();
             NetRankingRows.Common(row, score.userName, score.userId, userId, score.totalKanaTypeCnt, score.totalMissCnt, score.totalSec, score.finishCnt, score.retryCnt);
             row.SetText("DateTimeText", NetRankingRows.DateTimeText(score.unixtime));
-        }
-        list.Close(listEmpty: scores.Count == 0);
+        });
     }
 
     public void OnResponseScoreMonthView(List<ScoreMonthTotalPostInit> scores, string panelName)
     {
         Log.Debug("scores count= " + scores.Count);
         Log.Debug("OnResponseScoreMonthView");
-        var list = NetRankingRows.Begin(panelName, NetRankingTemplates.ScoreNetTotalPanel);
-        foreach (var score in scores)
+        NetRankingRows.Build(panelName, NetRankingTemplates.ScoreNetTotalPanel, scores, (row, score) =>
         {
-            var row = list.AddRow();
             NetRankingRows.Common(row, score.userName, score.userId, userId, score.totalKanaTypeCnt, score.totalMissCnt, score.totalSec, score.finishCnt, score.retryCnt);
             row.SetText("DateTimeText", NetRankingRows.DateTimeText(score.unixtime));
-        }
-        list.Close(listEmpty: scores.Count == 0);
+        });
     }
 
     /// <summary>A slide of the tabs; "RankPanel" belongs to none and slides to the left of the chosen one every time.</summary>

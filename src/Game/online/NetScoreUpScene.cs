@@ -5,6 +5,7 @@ using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using static Tapora.Game.Online.CloudFunction;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Online;
 
@@ -147,13 +148,5 @@ public sealed class NetScoreUpScene : AbstractScene
             ? "みんなの更新情報" + (listed ? " " + word.name : "")
             : LocalizationManager.instance!.GetLocalizedValue("netScoreUp") + (listed ? " " + word.nameEn : "");
         SetText("TitleText", title);
-    }
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Results;
 
@@ -69,12 +70,4 @@ public static class KanaMsLine
 
     /// <summary>The characters per minute an interval of <paramref name="ms"/> milliseconds stands for.</summary>
     private static float Speed(int ms) => 1f / ms * 1000f * 60f;
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
 }

@@ -93,6 +93,23 @@ public static class RecordRowTemplates
         templates.Register(RecordRowList.SpacerTemplate, root => root.Size = new Vector2(RowWidth, RowHeight));
     }
 
+    /// <summary>The header of record tab <paramref name="tab"/>: the best 100 and the history, the personal bests, the days, the months.</summary>
+    public static void TabHeader(SceneObject parent, float y, int tab)
+    {
+        switch (tab)
+        {
+            case 0 or 1:
+                ScoreHeader(parent, y);
+                break;
+            case 2:
+                UpHeader(parent, y);
+                break;
+            default:
+                DayHeader(parent, y, tab == 3 ? "日付" : "月");
+                break;
+        }
+    }
+
     /// <summary>The header of a list of plays, its captions over the columns of "ScorePanel".</summary>
     public static void ScoreHeader(SceneObject parent, float y)
     {

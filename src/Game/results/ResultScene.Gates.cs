@@ -26,19 +26,12 @@ public sealed partial class ResultScene
     public void CreateConfirmPanel(string parent) => ConfirmPanel.Create(parent);
 
     /// <summary>Scales the panel in with the dialog sound, names what the video of <see cref="confirmMode"/> unlocks and binds its buttons.</summary>
-    public void InitConfirmPanel()
-    {
-        var (japanese, key) = ConfirmLabel(confirmMode);
-        var panel = ConfirmPanel.Init(japanese, key, OnClickConfirmYes, OnClickConfirmNo);
-        confirmPanel = panel.Panel;
-        confirmYesButton = panel.YesButton;
-        confirmNoButton = panel.NoButton;
-    }
+    public void InitConfirmPanel() => gate.Init(ConfirmLabel(confirmMode), OnClickConfirmYes, OnClickConfirmNo);
 
     /// <summary>Closes the panel and takes its gate: through the loading and rewarded-ad screens, back here unless the video is watched.</summary>
     public void OnClickConfirmYes()
     {
-        if (!CloseConfirmPanel())
+        if (!gate.Close())
         {
             return;
         }
@@ -61,7 +54,7 @@ public sealed partial class ResultScene
     /// <summary>Closes the panel; the banner comes back.</summary>
     public void OnClickConfirmNo()
     {
-        if (CloseConfirmPanel())
+        if (gate.Close())
         {
             RequestAdmobBanner();
         }
@@ -93,18 +86,12 @@ public sealed partial class ResultScene
     /// </summary>
     public void OnClickShare()
     {
-        if (sharePending)
+        if (share.Pending)
         {
             return;
         }
         RemoveAdmobBanner();
-        var text = BuildTweetMessage(manager.wordtype, manager.kanaTypeCnt, manager.missCnt, manager.kanaSpeed);
-        sharePending = true;
-        ScreenCapture.CaptureScreenshot(ImageFileName, imagePath =>
-        {
-            sharePending = false;
-            ShareSheet.Share(text, WebAddresses.OfRun.Learning, imagePath);
-        });
+        share.Share(BuildTweetMessage(manager.wordtype, manager.kanaTypeCnt, manager.missCnt, manager.kanaSpeed), () => WebAddresses.OfRun.Learning);
     }
 
     /// <summary>The share text of the play (<see cref="ResultShareText"/>); <paramref name="kanaTypeCnt"/> is not part of it.</summary>
@@ -136,7 +123,7 @@ public sealed partial class ResultScene
     /// </summary>
     private void OpenConfirmPanel(ConfirmMode mode)
     {
-        if (confirmPanel is not null)
+        if (gate.IsOpen)
         {
             return;
         }
@@ -144,19 +131,5 @@ public sealed partial class ResultScene
         CreateConfirmPanel("/Canvas/");
         InitConfirmPanel();
         RemoveAdmobBanner();
-    }
-
-    /// <summary>Destroys the open panel; false when none is open (a second click on its button in the same frame).</summary>
-    private bool CloseConfirmPanel()
-    {
-        if (confirmPanel is null)
-        {
-            return false;
-        }
-        SceneObject.Destroy(confirmPanel);
-        confirmPanel = null;
-        confirmYesButton = null;
-        confirmNoButton = null;
-        return true;
     }
 }

@@ -2,6 +2,7 @@ using Tapora.Game.Shell;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Results;
 

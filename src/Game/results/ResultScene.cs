@@ -6,6 +6,7 @@ using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
 using Tapora.Platform.Tweening;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Results;
 
@@ -43,7 +44,7 @@ public sealed partial class ResultScene : AbstractScene
     public const int HistShownMax = 101;
 
     /// <summary>The screenshot a share attaches, in the data folder.</summary>
-    public const string ImageFileName = "image.png";
+    public const string ImageFileName = ShareStep.ImageFileName;
 
     private const string RankPanel = "RankPanel";
     private const string HistPanel = "HistPanel";
@@ -85,9 +86,10 @@ public sealed partial class ResultScene : AbstractScene
     public int scoreUpCnt;
     public int scoreDayCnt;
     public int scoreMonthCnt;
-    public SceneObject? confirmYesButton;
-    public SceneObject? confirmNoButton;
-    public SceneObject? confirmPanel;
+    private readonly ConfirmGate gate = new();
+    public SceneObject? confirmYesButton => gate.YesButton;
+    public SceneObject? confirmNoButton => gate.NoButton;
+    public SceneObject? confirmPanel => gate.Panel;
     public ConfirmMode confirmMode;
     public EngineStopwatch? sw;
     public PandaAnimationImage? animationImage;
@@ -101,7 +103,7 @@ public sealed partial class ResultScene : AbstractScene
     private bool returnRequested;
 
     // From the share click until the picture is written a second click would only share the same again.
-    private bool sharePending;
+    private readonly ShareStep share = new();
 
     protected override void Awake()
     {
@@ -523,40 +525,6 @@ public sealed partial class ResultScene : AbstractScene
         return dao.FindAllOrderByKanaSpeedDesc();
     }
 
-    /// <summary>
-    /// The category and shown name of the play's word set. A set no longer in the catalogue (a delivered set
-    /// since removed) is shown by its key and counted as a Japanese set.
-    /// </summary>
-    private (string Cate, string Name) Catalogue()
-    {
-        var row = new WordDao().FindRowByWordtype(manager.wordtype);
-        if (row.type != manager.wordtype || row.type == "")
-        {
-            return (WordManager.CateJa, manager.wordtype);
-        }
-        return (row.cate, LocalizationManager.UsesBuiltInJapanese ? row.name : row.nameEn);
-    }
-
-    private static SceneObject? Listen(string name, Action handler)
-    {
-        var o = SceneObject.FindInScene(name);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
-    }
-
-    private static void MoveLocalX(SceneObject? o, float x)
-    {
-        if (o is not null)
-        {
-            o.LocalPosition = o.LocalPosition with { X = x };
-        }
-    }
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
+    /// <summary>The category and shown name of the word set (<see cref="ShownWordSet.CateAndName"/>).</summary>
+    private (string Cate, string Name) Catalogue() => ShownWordSet.CateAndName(manager.wordtype);
 }

@@ -109,18 +109,7 @@ public static class ResultSceneLayout
         const float headerY = 142;
         var panel = new SceneObject(name, canvas) { LocalPosition = new Vector3(0, -126, 0), Size = new Vector2(1080, 350) };
         Box("PanelImage", panel, new(0, 0), new(1060, 350), Sheet).GetComponent<Image>()!.Roundness = 24;
-        switch (tab)
-        {
-            case 0 or 1:
-                RecordRowTemplates.ScoreHeader(panel, headerY);
-                break;
-            case 2:
-                RecordRowTemplates.UpHeader(panel, headerY);
-                break;
-            default:
-                RecordRowTemplates.DayHeader(panel, headerY, tab == 3 ? "日付" : "月");
-                break;
-        }
+        RecordRowTemplates.TabHeader(panel, headerY, tab);
         RecordListLayout.ScrollList(panel, new(0, -33), new(RecordRowTemplates.RowWidth, 284), RecordRowTemplates.RowWidth);
         return panel;
     }

@@ -6,6 +6,7 @@ using Tapora.Game.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Results;
 
@@ -219,7 +220,4 @@ public sealed class ScoreDeleteScene : AbstractScene
             panel.WorldPosition = new Vector3(x, 0, 0);
         }
     }
-
-    private static void Listen(string path, Action handler) =>
-        SceneObject.FindInScene(path)?.GetComponent<Button>()?.onClick.AddListener(handler);
 }

@@ -3,6 +3,7 @@ using Tapora.Game.Shell;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Results;
 

@@ -1,8 +1,8 @@
 using Tapora.Game.Shell;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
-using Tapora.Platform.Services;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Results;
 
@@ -17,7 +17,7 @@ public sealed partial class ScoreGraphScene : AbstractScene
     public const string SceneName = "ScoreGraphScene";
 
     /// <summary>The screenshot a share attaches, in the data folder.</summary>
-    public const string ImageFileName = "image.png";
+    public const string ImageFileName = ShareStep.ImageFileName;
 
     public const string SummaryFieldPath = "Canvas/InputField";
 
@@ -28,7 +28,7 @@ public sealed partial class ScoreGraphScene : AbstractScene
     private bool leaving;
 
     // From the share click until the picture is written a second click would only share the same again.
-    private bool sharePending;
+    private readonly ShareStep share = new();
 
     protected override void Awake()
     {
@@ -152,18 +152,12 @@ public sealed partial class ScoreGraphScene : AbstractScene
     /// </summary>
     public void OnClickShare()
     {
-        if (sharePending)
+        if (share.Pending)
         {
             return;
         }
         RemoveAdmobBanner();
-        var text = BuildTweetMessage();
-        sharePending = true;
-        ScreenCapture.CaptureScreenshot(ImageFileName, imagePath =>
-        {
-            sharePending = false;
-            ShareSheet.Share(text, StringManager.Instance.domainUrl, imagePath);
-        });
+        share.Share(BuildTweetMessage(), () => StringManager.Instance.domainUrl);
     }
 
     /// <summary>Opens the developer screen.</summary>
@@ -222,27 +216,4 @@ public sealed partial class ScoreGraphScene : AbstractScene
     }
 
     private static InputField? SummaryField() => SceneObject.FindInScene(SummaryFieldPath)?.GetComponent<InputField>();
-
-    private static SceneObject? Listen(string name, Action handler)
-    {
-        var o = SceneObject.FindInScene(name);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
-    }
-
-    private static void MoveLocalX(SceneObject? o, float x)
-    {
-        if (o is not null)
-        {
-            o.LocalPosition = o.LocalPosition with { X = x };
-        }
-    }
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
-        }
-    }
 }

@@ -51,9 +51,10 @@ public sealed partial class ScoreListScene
     public WordWeak? wordWeakKanaPerMin;
 
     public ScoreManager manager = null!;
-    public SceneObject? confirmPanel;
-    public SceneObject? confirmYesButton;
-    public SceneObject? confirmNoButton;
+    private readonly ConfirmGate gate = new();
+    public SceneObject? confirmPanel => gate.Panel;
+    public SceneObject? confirmYesButton => gate.YesButton;
+    public SceneObject? confirmNoButton => gate.NoButton;
     public ConfirmMode confirmMode;
 
     /// <summary>Parks the seven buttons, then brings back those with data behind them; run after the lists have their counts.</summary>
@@ -111,19 +112,12 @@ public sealed partial class ScoreListScene
     public void CreateConfirmPanel(string parent) => ConfirmPanel.Create(parent);
 
     /// <summary>Scales the panel in with the dialog sound, names what the video of <see cref="confirmMode"/> unlocks and binds its buttons.</summary>
-    public void InitConfirmPanel()
-    {
-        var (japanese, key) = ConfirmLabel(confirmMode);
-        var panel = ConfirmPanel.Init(japanese, key, OnClickConfirmYes, OnClickConfirmNo);
-        confirmPanel = panel.Panel;
-        confirmYesButton = panel.YesButton;
-        confirmNoButton = panel.NoButton;
-    }
+    public void InitConfirmPanel() => gate.Init(ConfirmLabel(confirmMode), OnClickConfirmYes, OnClickConfirmNo);
 
     /// <summary>Closes the panel and takes its gate; a replay first loads its attempt into <see cref="ScoreManager"/>.</summary>
     public void OnClickConfirmYes()
     {
-        if (!CloseConfirmPanel())
+        if (!gate.Close())
         {
             return;
         }
@@ -149,7 +143,7 @@ public sealed partial class ScoreListScene
     /// <summary>Closes the panel; the lists, the tab and the gates stay, the banner comes back.</summary>
     public void OnClickConfirmNo()
     {
-        if (CloseConfirmPanel())
+        if (gate.Close())
         {
             RequestAdmobBanner();
         }
@@ -224,7 +218,7 @@ public sealed partial class ScoreListScene
     /// </summary>
     private void OpenConfirmPanel(ConfirmMode mode)
     {
-        if (confirmPanel is not null || leaving)
+        if (gate.IsOpen || leaving)
         {
             return;
         }
@@ -232,20 +226,6 @@ public sealed partial class ScoreListScene
         CreateConfirmPanel("/Canvas/");
         InitConfirmPanel();
         RemoveAdmobBanner();
-    }
-
-    /// <summary>Destroys the open panel; false when none is open (a second tap on its button in the same frame).</summary>
-    private bool CloseConfirmPanel()
-    {
-        if (confirmPanel is null)
-        {
-            return false;
-        }
-        SceneObject.Destroy(confirmPanel);
-        confirmPanel = null;
-        confirmYesButton = null;
-        confirmNoButton = null;
-        return true;
     }
 
     private static void UnparkWithTwoRows(SceneObject? button, float x, int count)

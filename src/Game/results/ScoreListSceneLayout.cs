@@ -87,18 +87,7 @@ public static class ScoreListSceneLayout
     {
         var panel = RecordListLayout.Panel(name, canvas, PanelTop, PanelBottom);
         var headerY = (panel.Size.Y / 2) - 140;
-        switch (tab)
-        {
-            case 0 or 1:
-                RecordRowTemplates.ScoreHeader(panel, headerY);
-                break;
-            case 2:
-                RecordRowTemplates.UpHeader(panel, headerY);
-                break;
-            default:
-                RecordRowTemplates.DayHeader(panel, headerY, tab == 3 ? "日付" : "月");
-                break;
-        }
+        RecordRowTemplates.TabHeader(panel, headerY, tab);
         RecordListLayout.ScrollListBelow(panel, headerY - (RecordRowTemplates.RowHeight / 2) - 4, RecordRowTemplates.RowWidth);
         return panel;
     }

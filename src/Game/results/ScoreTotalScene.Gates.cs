@@ -23,9 +23,10 @@ public sealed partial class ScoreTotalScene
     public SceneObject? scoreMonthGraphButton;
     public float scoreDayGraphButtonPositionX;
     public float scoreMonthGraphButtonPositionX;
-    public SceneObject? confirmPanel;
-    public SceneObject? confirmYesButton;
-    public SceneObject? confirmNoButton;
+    private readonly ConfirmGate gate = new();
+    public SceneObject? confirmPanel => gate.Panel;
+    public SceneObject? confirmYesButton => gate.YesButton;
+    public SceneObject? confirmNoButton => gate.NoButton;
     public ConfirmMode confirmMode;
 
     /// <summary>Parks both graph buttons and brings back those with two stored rows or more (those the day list leaves out count).</summary>
@@ -51,19 +52,12 @@ public sealed partial class ScoreTotalScene
     public void CreateConfirmPanel(string parent) => ConfirmPanel.Create(parent);
 
     /// <summary>Scales the panel in with the dialog sound, names the records whose graph the video unlocks and binds its buttons.</summary>
-    public void InitConfirmPanel()
-    {
-        var (japanese, key) = ConfirmLabel(confirmMode);
-        var panel = ConfirmPanel.Init(japanese, key, OnClickConfirmYes, OnClickConfirmNo);
-        confirmPanel = panel.Panel;
-        confirmYesButton = panel.YesButton;
-        confirmNoButton = panel.NoButton;
-    }
+    public void InitConfirmPanel() => gate.Init(ConfirmLabel(confirmMode), OnClickConfirmYes, OnClickConfirmNo);
 
     /// <summary>Closes the panel and leaves for the graph of the tab in view, whichever the mode.</summary>
     public void OnClickConfirmYes()
     {
-        if (CloseConfirmPanel())
+        if (gate.Close())
         {
             OnClickScoreGraph();
         }
@@ -72,7 +66,7 @@ public sealed partial class ScoreTotalScene
     /// <summary>Closes the panel; the banner comes back.</summary>
     public void OnClickConfirmNo()
     {
-        if (CloseConfirmPanel())
+        if (gate.Close())
         {
             RequestAdmobBanner();
         }
@@ -92,7 +86,7 @@ public sealed partial class ScoreTotalScene
     /// </summary>
     private void OpenConfirmPanel(ConfirmMode mode)
     {
-        if (confirmPanel is not null || leaving)
+        if (gate.IsOpen || leaving)
         {
             return;
         }
@@ -100,19 +94,5 @@ public sealed partial class ScoreTotalScene
         CreateConfirmPanel("/Canvas/");
         InitConfirmPanel();
         RemoveAdmobBanner();
-    }
-
-    /// <summary>Destroys the open panel; false when none is open (a second tap on its button in the same frame).</summary>
-    private bool CloseConfirmPanel()
-    {
-        if (confirmPanel is null)
-        {
-            return false;
-        }
-        SceneObject.Destroy(confirmPanel);
-        confirmPanel = null;
-        confirmYesButton = null;
-        confirmNoButton = null;
-        return true;
     }
 }

@@ -1,3 +1,4 @@
+using Tapora.Game.Shell;
 using Tapora.Game.Words;
 
 namespace Tapora.Game.Results;
@@ -17,5 +18,12 @@ public static class ShownWordSet
             return row;
         }
         return new Word { type = wordtype, name = wordtype, nameEn = wordtype, cate = WordManager.CateJa };
+    }
+
+    /// <summary>The set's category and its name in the language in use (a set no longer listed: its key, as a Japanese set).</summary>
+    public static (string Cate, string Name) CateAndName(string wordtype)
+    {
+        var row = Of(wordtype);
+        return (row.cate, LocalizationManager.UsesBuiltInJapanese ? row.name : row.nameEn);
     }
 }

@@ -3,6 +3,7 @@ using Tapora.Game.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Results;
 
@@ -161,7 +162,4 @@ public sealed class WordWeakScene : AbstractScene
         RemoveAdmobBanner();
         PageManager.Instance.LoadingScene(scene);
     }
-
-    private static void Listen(string path, Action handler) =>
-        SceneObject.FindInScene(path)?.GetComponent<Button>()?.onClick.AddListener(handler);
 }

@@ -1,6 +1,7 @@
 using Tapora.Platform.Engine;
 using Tapora.Platform.Services;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Shell;
 
@@ -85,7 +86,4 @@ public sealed class AboutScene : AbstractScene
 
     /// <summary>Shares the app's text and address, without a picture.</summary>
     public static void ShareApp(string text, string url) => ShareSheet.Share(text, url);
-
-    private static void Listen(string path, Action handler) =>
-        SceneObject.FindInScene(path)?.GetComponent<Button>()?.onClick.AddListener(handler);
 }

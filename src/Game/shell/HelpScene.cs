@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Services;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Shell;
 
@@ -63,9 +64,6 @@ public sealed class HelpScene : AbstractScene
     public void OnClickPrivacy() => OpenPage(LocalizationManager.UsesBuiltInJapanese ? PrivacyPage : PrivacyPageEn);
 
     private static void OpenPage(string page) => UrlOpener.Open(StringManager.Instance.domainUrl + page);
-
-    private static void Listen(string path, Action handler) =>
-        SceneObject.FindInScene(path)?.GetComponent<Button>()?.onClick.AddListener(handler);
 
     private static void PlaceAtX(string path, float x)
     {

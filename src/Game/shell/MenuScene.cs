@@ -2,6 +2,7 @@ using Tapora.Game.Online;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Shell;
 
@@ -79,7 +80,4 @@ public sealed class MenuScene : AbstractScene
         RemoveAdmobBanner();
         SceneManager.LoadScene(scene);
     }
-
-    private static void Listen(string path, Action handler) =>
-        SceneObject.FindInScene(path)?.GetComponent<Button>()?.onClick.AddListener(handler);
 }

@@ -4,6 +4,7 @@ using Tapora.Game.Store;
 using Tapora.Game.Typing;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Shell;
 
@@ -269,14 +270,6 @@ public sealed class PositionScene : AbstractScene
         if (SceneObject.FindInScene(Panel) is { } panel)
         {
             panel.WorldPosition = panel.WorldPosition with { Y = y };
-        }
-    }
-
-    private static void SetText(string path, string text)
-    {
-        if (SceneObject.FindInScene(path)?.GetComponent<Label>() is { } label)
-        {
-            label.Text = text;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Shell;
 
@@ -66,9 +67,6 @@ public sealed class SettingScene : AbstractScene
         RemoveAdmobBanner();
         PageManager.Instance.LoadingScene(scene);
     }
-
-    private static void Listen(string path, Action handler) =>
-        SceneObject.FindInScene(path)?.GetComponent<Button>()?.onClick.AddListener(handler);
 
     private static void PlaceAtX(string path, float x)
     {

@@ -1,12 +1,10 @@
-using System.Globalization;
-using System.Numerics;
 using Tapora.Game.Online;
 using Tapora.Game.Store;
 using Tapora.Game.Words;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Input;
 using Tapora.Platform.Tweening;
-using Tapora.Platform.Ui;
+using static Tapora.Game.Shell.SceneWidgets;
 
 namespace Tapora.Game.Shell;
 
@@ -25,8 +23,8 @@ public sealed class TitleLearnScene : AbstractScene
     public EngineStopwatch? sw;
     public PandaAnimationImage? animationImage;
 
-    /// <summary>The longest news the title shows: a few screens of its box.</summary>
-    public const int MaxNewsLength = 4000;
+    /// <summary>The longest news the title shows (<see cref="TitleStart.MaxNewsLength"/>).</summary>
+    public const int MaxNewsLength = TitleStart.MaxNewsLength;
 
     private bool moving;
 
@@ -44,11 +42,7 @@ public sealed class TitleLearnScene : AbstractScene
         Listen("TaporaPanel/SettingButton", OnClickSetting);
         Listen("ScoreUpButton", OnClickScoreUp);
         Listen("WordselectButton", OnClickWordselect);
-        verText = SceneObject.FindInScene("TaporaPanel/Image/VerText");
-        if (verText?.GetComponent<Label>() is { } version)
-        {
-            version.Text = "v." + StringManager.Instance.ver;
-        }
+        verText = TitleStart.ShowVersion("TaporaPanel/Image/VerText");
         lastOrientation = TermSize.GetOrientationManager();
         RequestAdmobBanner();
         if (Pref.GetCharacterChoice() != "none")
@@ -71,13 +65,9 @@ public sealed class TitleLearnScene : AbstractScene
         }
         if (!LocalizationManager.UsesBuiltInJapanese)
         {
-            var ja = SceneObject.FindInScene("/Canvas/TaporaPanel/TitleJaImage");
-            var en = SceneObject.Engine.ActiveScene?.FindRoot("Canvas")?.Find("TaporaPanel/TitleEnImage");
-            if (ja is not null && en is not null)
-            {
-                en.WorldPosition = ja.WorldPosition;
-                ja.WorldPosition = new Vector3(1000, 1000, 1000);
-            }
+            TitleStart.ShowEnglishTitle(
+                SceneObject.FindInScene("/Canvas/TaporaPanel/TitleJaImage"),
+                SceneObject.Engine.ActiveScene?.FindRoot("Canvas")?.Find("TaporaPanel/TitleEnImage"));
         }
         Invoke(nameof(AnimationShakeDefaultButton), 3);
         AnimationTitleBackground();
@@ -149,36 +139,7 @@ public sealed class TitleLearnScene : AbstractScene
         }
     }
 
-    public void ViewNews()
-    {
-        if (firebaseConfig is null || SceneObject.FindInScene("TaporaPanel/Panel/Scroll View/Viewport/Content/Text")?.GetComponent<Label>() is not { } news)
-        {
-            return;
-        }
-        // The news is the maker's own text, like the program's: its colour tags are colours.
-        news.RichText = true;
-        news.Text = NewsText(firebaseConfig.GetNews());
-    }
-
-    /// <summary>
-    /// The news as the title shows it: "[kaigyo]" as a line break, and no longer than
-    /// <see cref="MaxNewsLength"/> characters (cut whole, never inside a character).
-    /// </summary>
-    public static string NewsText(string configured)
-    {
-        var news = configured.Replace("[kaigyo]", "\r\n", StringComparison.Ordinal);
-        if (news.Length <= MaxNewsLength)
-        {
-            return news;
-        }
-        var cut = MaxNewsLength;
-        if (char.IsHighSurrogate(news[cut - 1]))
-        {
-            cut--;
-        }
-        Log.Warning($"Title news: {news.Length.ToString(CultureInfo.InvariantCulture)} characters; the first {cut.ToString(CultureInfo.InvariantCulture)} are shown.");
-        return news[..cut] + "…";
-    }
+    public void ViewNews() => TitleStart.ShowNews(firebaseConfig, "TaporaPanel/Panel/Scroll View/Viewport/Content/Text");
 
     public void AnimationShakeDefaultButton()
     {
@@ -190,17 +151,7 @@ public sealed class TitleLearnScene : AbstractScene
     public void AnimationTitleBackground() =>
         SceneObject.FindInScene("BackgroundHeadImage")?.MoveXTo(0.46f, 2).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
 
-    public void SendUserName()
-    {
-        Log.Debug("SendUserName");
-        var cloud = new CloudFunction();
-        cloud.Init();
-        var profile = UserManager.Instance;
-        if (profile.id != "")
-        {
-            cloud.ReplaceUserNameByUserId(profile.name, profile.id);
-        }
-    }
+    public void SendUserName() => TitleStart.SendUserName();
 
     private void OnResponseFirebaseAuth(Auth.ResponseType type)
     {
@@ -237,13 +188,6 @@ public sealed class TitleLearnScene : AbstractScene
             RemoveAdmobBanner();
             PageManager.Instance.LoadingScene("UpdateVersionScene");
         }
-    }
-
-    private SceneObject? Listen(string path, Action handler)
-    {
-        var o = SceneObject.FindInScene(path);
-        o?.GetComponent<Button>()?.onClick.AddListener(handler);
-        return o;
     }
 
     private void Leave(string scene)

@@ -23,38 +23,30 @@ internal static class BattleAnswers
         created_at = BattleTimestamp.Format(account.CreatedAt),
     };
 
-    public static HttpAiStatusreadScene.ResUser Computer(BattleAccount account, string offerKey) => new()
+    public static HttpAiStatusreadScene.ResUser Computer(BattleAccount account, string offerKey)
     {
-        id = account.Id,
-        pubkey = offerKey,
-        name = account.Name,
-        rating = account.Rating,
-        daken = account.Daken,
-        kana_speed = account.KanaSpeed,
-        miss = account.Miss,
-        wintimes = account.WinTimes,
-        losetimes = account.LoseTimes,
-        updated_at = BattleTimestamp.Format(account.UpdatedAt),
-        created_at = BattleTimestamp.Format(account.CreatedAt),
-    };
+        var row = Row<HttpAiStatusreadScene.ResUser>(account);
+        row.pubkey = offerKey;
+        return row;
+    }
 
     /// <summary>Another player's account as the status read shows it: no key of any kind.</summary>
-    public static HttpRoomStatusreadScene.ResUser Status(BattleAccount account, string system) => new()
+    public static HttpRoomStatusreadScene.ResUser Status(BattleAccount account, string system)
     {
-        id = account.Id,
-        name = account.Name,
-        rating = account.Rating,
-        daken = account.Daken,
-        kana_speed = account.KanaSpeed,
-        miss = account.Miss,
-        wintimes = account.WinTimes,
-        losetimes = account.LoseTimes,
-        updated_at = BattleTimestamp.Format(account.UpdatedAt),
-        created_at = BattleTimestamp.Format(account.CreatedAt),
-        system = system,
-    };
+        var row = Row<HttpRoomStatusreadScene.ResUser>(account);
+        row.system = system;
+        return row;
+    }
 
-    public static HttpMemberlistviewScene.ResUser Ranked(BattleAccount account) => new()
+    public static HttpMemberlistviewScene.ResUser Ranked(BattleAccount account)
+    {
+        var row = Row<HttpMemberlistviewScene.ResUser>(account);
+        row.system = account.System;
+        return row;
+    }
+
+    /// <summary>The account's members every row of another player carries; no key.</summary>
+    private static TRow Row<TRow>(BattleAccount account) where TRow : BattleAccountRow, new() => new()
     {
         id = account.Id,
         name = account.Name,
@@ -66,6 +58,5 @@ internal static class BattleAnswers
         losetimes = account.LoseTimes,
         updated_at = BattleTimestamp.Format(account.UpdatedAt),
         created_at = BattleTimestamp.Format(account.CreatedAt),
-        system = account.System,
     };
 }

@@ -5,27 +5,11 @@ using Tapora.Shared.Chat;
 namespace Tapora.Server.Chat;
 
 /// <summary>The chat relay's hub: each request goes to the chat state as it is; the hub keeps nothing itself.</summary>
-internal sealed class ChatHub(ChatDirectory chat, ChatOutboxes outboxes) : Hub
+internal sealed class ChatHub(ChatDirectory chat, ChatOutboxes outboxes) : RelayHub<ChatHub>(outboxes)
 {
-    public override Task OnConnectedAsync()
-    {
-        // Admission put the checked account there; a connection that bypassed it has none.
-        if (Context.GetHttpContext()?.Items[RelayAdmission.AccountItem] is not RelayAccount account)
-        {
-            Context.Abort();
-            return Task.CompletedTask;
-        }
-        outboxes.Open(Context.ConnectionId, Context);
-        chat.Connect(Context.ConnectionId, account);
-        return Task.CompletedTask;
-    }
+    protected override void Connect(string connectionId, RelayAccount account) => chat.Connect(connectionId, account);
 
-    public override Task OnDisconnectedAsync(Exception? exception)
-    {
-        chat.Disconnect(Context.ConnectionId);
-        outboxes.Close(Context.ConnectionId);
-        return Task.CompletedTask;
-    }
+    protected override void Disconnect(string connectionId) => chat.Disconnect(connectionId);
 
     [HubMethodName(ChatHubMethods.Subscribe)]
     public void Subscribe(string? channel, int historyCount) => chat.Subscribe(Context.ConnectionId, channel);

@@ -5,27 +5,11 @@ using Tapora.Shared.Rooms;
 namespace Tapora.Server.Rooms;
 
 /// <summary>The room relay's hub: each request goes to the room state as it is; the hub keeps nothing itself.</summary>
-internal sealed class RoomHub(RoomDirectory rooms, RoomOutboxes outboxes) : Hub
+internal sealed class RoomHub(RoomDirectory rooms, RoomOutboxes outboxes) : RelayHub<RoomHub>(outboxes)
 {
-    public override Task OnConnectedAsync()
-    {
-        // Admission put the checked account there; a connection that bypassed it has none.
-        if (Context.GetHttpContext()?.Items[RelayAdmission.AccountItem] is not RelayAccount account)
-        {
-            Context.Abort();
-            return Task.CompletedTask;
-        }
-        outboxes.Open(Context.ConnectionId, Context);
-        rooms.Connect(Context.ConnectionId, account);
-        return Task.CompletedTask;
-    }
+    protected override void Connect(string connectionId, RelayAccount account) => rooms.Connect(connectionId, account);
 
-    public override Task OnDisconnectedAsync(Exception? exception)
-    {
-        rooms.Disconnect(Context.ConnectionId);
-        outboxes.Close(Context.ConnectionId);
-        return Task.CompletedTask;
-    }
+    protected override void Disconnect(string connectionId) => rooms.Disconnect(connectionId);
 
     [HubMethodName(RoomHubMethods.JoinLobby)]
     public void JoinLobby() => rooms.JoinLobby(Context.ConnectionId);

@@ -15,26 +15,5 @@ public static class HttpAiStatusreadScene
         }
     }
 
-    public sealed class ResUser
-    {
-        public int id;
-        public string pubkey = "";
-        public string name = "";
-        public int rating = BattleDefaults.Rating;
-        public int daken;
-        public int kana_speed;
-        public int miss;
-        public int wintimes;
-        public int losetimes;
-        public string updated_at = BattleDefaults.Timestamp;
-        public string created_at = BattleDefaults.Timestamp;
-
-        public void FillAbsent()
-        {
-            pubkey ??= "";
-            name ??= "";
-            updated_at ??= BattleDefaults.Timestamp;
-            created_at ??= BattleDefaults.Timestamp;
-        }
-    }
+    public sealed class ResUser : BattleAccountRow;
 }

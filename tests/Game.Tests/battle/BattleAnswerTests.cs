@@ -48,6 +48,12 @@ public sealed class BattleAnswerTests
     }
 
     [Fact]
+    public void AListedAccountWritesItsMembersInTheAnswersOrderWithTheInputSystemLast() =>
+        Assert.Equal(
+            """{"action":"","status":"ok","notice":"","users":[{"id":3,"pubkey":"","name":"a","rating":1500,"daken":0,"kana_speed":0,"miss":0,"wintimes":0,"losetimes":0,"updated_at":"2010-10-10","created_at":"2010-10-10","system":"r"}],"pubkey":""}""",
+            BattleJson.Write(new HttpRoomStatusreadScene.ResData { users = [new() { id = 3, name = "a", system = "r" }] }));
+
+    [Fact]
     public void ListElementsOfNullReadAsRecordsOfDefaults()
     {
         var answer = BattleJson.Read<HttpRoomStatusreadScene.ResData>("""{"users":[null,{"id":3,"system":"jis"}]}""")!;
