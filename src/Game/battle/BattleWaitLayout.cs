@@ -11,7 +11,7 @@ namespace Tapora.Game.Battle;
 /// </summary>
 public static class BattleWaitLayout
 {
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Sheet = new(1, 1, 1, 0.92f);
     private static readonly Color Alert = new(0.8f, 0.2f, 0.15f, 1);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using static Tapora.Platform.Ui.LayoutKit;
@@ -19,7 +20,7 @@ public static class ComPanelTemplate
     /// <summary>The row's own background, which the stored pick's tint replaces.</summary>
     public static readonly Color RowColor = Color.White;
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Faint = new(0.4f, 0.43f, 0.5f, 1);
     private static readonly Color Accent = new(0.9f, 0.45f, 0.1f, 1);
 

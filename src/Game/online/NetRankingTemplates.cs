@@ -31,7 +31,7 @@ public static class NetRankingTemplates
     private const float CellFont = 30;
     private const float SmallFont = 24;
 
-    public static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    public static readonly Color Ink = ShellLayout.Ink;
     public static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
 
     /// <summary>The upper line of a word set's row: cell, header, its key, Japanese header, centre x, width.</summary>

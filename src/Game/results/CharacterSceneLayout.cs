@@ -14,7 +14,7 @@ public static class CharacterSceneLayout
     private const float ChoiceY = 250;
     private const float ChoiceSize = 420;
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Frame = new(0.9f, 0.15f, 0.15f, 1);
 
     public static void Build(Scene scene)

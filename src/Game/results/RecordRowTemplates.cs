@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapora.Game.Shell;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using static Tapora.Platform.Ui.LayoutKit;
@@ -26,7 +27,7 @@ public static class RecordRowTemplates
     private const float CellFont = 30;
     private const float HeaderFont = 26;
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
 
     /// <summary>The columns of a play row, left to right: cell name, header name, centre x, width.</summary>

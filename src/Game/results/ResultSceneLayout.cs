@@ -24,7 +24,7 @@ public static class ResultSceneLayout
     /// <summary>The graph buttons of the panels after the first, in tab order.</summary>
     public static readonly string[] GraphButtons = ["ScoreHistGraphButton", "ScoreUpGraphButton", "ScoreDayGraphButton", "ScoreMonthGraphButton"];
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
     private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
     private static readonly Color Sheet = new(1, 1, 1, 0.92f);

@@ -12,7 +12,7 @@ namespace Tapora.Game.Results;
 /// </summary>
 public static class ScoreDeleteSceneLayout
 {
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
 
     public static void Build(Scene scene)
     {

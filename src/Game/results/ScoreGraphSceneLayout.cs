@@ -26,7 +26,7 @@ public static class ScoreGraphSceneLayout
     /// </summary>
     public const float DateLabelWidth = 146;
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
     private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
     private static readonly Color Sheet = new(1, 1, 1, 0.92f);

@@ -26,7 +26,7 @@ public static class ScoreListSceneLayout
     public const float PanelTop = 692;
     public const float PanelBottom = -296;
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
 
     private static readonly (string Name, string Text, string Key)[] tabs =
     [

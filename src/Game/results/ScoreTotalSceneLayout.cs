@@ -20,7 +20,7 @@ public static class ScoreTotalSceneLayout
 
     public const string Title = "全体成績";
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
 
     private static readonly (string Name, string Text, string Key)[] tabs =
     [

@@ -26,7 +26,7 @@ public static class WordPanelTemplate
     private const float ButtonX = 340;
     private const float ButtonWidth = 320;
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Faint = new(0.4f, 0.43f, 0.5f, 1);
     private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
 

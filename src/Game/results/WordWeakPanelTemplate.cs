@@ -32,7 +32,7 @@ public static class WordWeakPanelTemplate
     private const float ButtonX = -65;
     private const float ButtonWidth = 910;
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
 
     public static void Register(ObjectTemplates templates) => templates.Register(Name, Build);

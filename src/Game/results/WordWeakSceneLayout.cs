@@ -18,7 +18,7 @@ public static class WordWeakSceneLayout
     /// <summary>The bottom banner, a medium rectangle, covers the canvas below y −304 in portrait.</summary>
     private const float PanelBottom = -300;
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Sheet = new(1, 1, 1, 0.6f);
 
     public static void Build(Scene scene)

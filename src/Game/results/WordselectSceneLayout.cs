@@ -25,7 +25,7 @@ public static class WordselectSceneLayout
     private const float PanelTop = 545;
     private const float PanelHeight = 1490;
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
     private static readonly Color Sheet = new(1, 1, 1, 0.6f);
 

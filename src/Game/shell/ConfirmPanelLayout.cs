@@ -11,7 +11,7 @@ namespace Tapora.Game.Shell;
 /// </summary>
 public static class ConfirmPanelLayout
 {
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
 
     public static void Register(ObjectTemplates templates) => templates.Register(ConfirmPanel.TemplateName, Build);

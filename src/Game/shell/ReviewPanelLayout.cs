@@ -13,7 +13,7 @@ public static class ReviewPanelLayout
 {
     public const string TemplateName = "ReviewPanel";
 
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
 
     public static void Register(ObjectTemplates templates) => templates.Register(TemplateName, Build);

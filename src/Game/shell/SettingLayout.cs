@@ -11,7 +11,7 @@ namespace Tapora.Game.Shell;
 /// </summary>
 public static class SettingLayout
 {
-    public static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    public static readonly Color Ink = ShellLayout.Ink;
     public static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
 
     /// <summary>Width of a button of the column.</summary>

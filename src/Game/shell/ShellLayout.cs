@@ -10,6 +10,9 @@ public static class ShellLayout
 {
     public static readonly Color BackgroundColor = new(0.93f, 0.96f, 0.99f, 1);
 
+    /// <summary>The dark ink of every screen's text and outlines.</summary>
+    public static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+
     /// <summary>Canvas units the background reaches past the canvas on each axis, so its drift never shows an edge.</summary>
     public const float BackgroundMargin = 1200;
 

@@ -13,7 +13,7 @@ namespace Tapora.Game.Shell;
 /// </summary>
 public static class TitleSceneLayout
 {
-    private static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    private static readonly Color Ink = ShellLayout.Ink;
     private static readonly Color Faint = new(0.45f, 0.48f, 0.55f, 1);
     private static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
     private static readonly Color Battle = new(0.9f, 0.33f, 0.28f, 1);

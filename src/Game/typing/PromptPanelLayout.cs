@@ -18,7 +18,7 @@ public static class PromptPanelLayout
     /// <summary>Where the current word starts on the reading and display-text rows (canvas x in the panel).</summary>
     public const float AnchorX = -300;
 
-    public static readonly Color Ink = new(0.13f, 0.15f, 0.2f, 1);
+    public static readonly Color Ink = ShellLayout.Ink;
     public static readonly Color Faint = new(0.55f, 0.58f, 0.64f, 1);
     public static readonly Color Accent = new(0.98f, 0.6f, 0.2f, 1);
 
