@@ -20,6 +20,14 @@ public abstract partial class TypingAbstractPresenter
     /// <summary>Canvas units a race icon moves per finished word: 30 words span the track to +428.</summary>
     public const float RaceStepX = 23.933332f;
 
+    /// <summary>Local y of a new race display in the prompt panel.</summary>
+    public const float RaceY = 273.75f;
+
+    public SceneObject? pvPlayer1SubTextObj;
+    public SceneObject? pvPlayer1WinLoseTextObj;
+    public SceneObject? pvPlayer2SubTextObj;
+    public SceneObject? pvPlayer2WinLoseTextObj;
+    public SceneObject? raceObj;
     public SceneObject? player1TextObj;
     public SceneObject? player2TextObj;
     public SceneObject? player1SubTextObj;
@@ -178,5 +186,36 @@ public abstract partial class TypingAbstractPresenter
         }
         source.Stop();
         source.Play();
+    }
+
+    public void InitPvPlayerSub()
+    {
+        pvPlayer1SubTextObj = pvPlayer1?.Find("Canvas/SubText");
+        pvPlayer1WinLoseTextObj = pvPlayer1?.Find("Canvas/WinLoseText");
+        pvPlayer2SubTextObj = pvPlayer2?.Find("Canvas/SubText");
+        pvPlayer2WinLoseTextObj = pvPlayer2?.Find("Canvas/WinLoseText");
+    }
+
+    /// <summary>The race display under the prompt panel: the one the play screen made already, or a new one.</summary>
+    public void InstantiateRace()
+    {
+        var panel = playView.strPanel;
+        raceObj = panel.FindQuiet("Race");
+        if (raceObj is null)
+        {
+            raceObj = SceneObject.Engine.Templates.Instantiate(playBatView.race, panel);
+            if (raceObj is null)
+            {
+                return;
+            }
+            raceObj.LocalPosition = new Vector3(0, RaceY, 0);
+            raceObj.Name = "Race";
+        }
+        player1TextObj = raceObj.Find("Player1/Button/Text");
+        player2TextObj = raceObj.Find("Player2/Button/Text");
+        player1SubTextObj = raceObj.Find("Player1/Button/SubText");
+        player2SubTextObj = raceObj.Find("Player2/Button/SubText");
+        iconOppoImage = raceObj.Find("IconOppoImage");
+        iconPlayerImage = raceObj.Find("IconPlayerImage");
     }
 }

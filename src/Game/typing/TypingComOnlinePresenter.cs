@@ -17,8 +17,6 @@ public class TypingComOnlinePresenter : TypingComPresenter
         returnButton = playMenuView.returnButton;
         stopButton = playMenuView.stopButton;
         retryButton = playMenuView.retryButton;
-        InitPvPlayerSub();
-        InstantiateRace();
         InstantiateMatching();
     }
 

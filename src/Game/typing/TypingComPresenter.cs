@@ -12,15 +12,7 @@ public class TypingComPresenter : TypingAbstractPresenter
     /// <summary>Where the room-name label stands when shown (world units).</summary>
     public static readonly Vector3 RoomNamePosition = new(2.15f, -4.74f, 0);
 
-    /// <summary>Local y of a new race display in the prompt panel.</summary>
-    public const float RaceY = 273.75f;
-
     public SceneObject? roomNameObj;
-    public SceneObject? pvPlayer1SubTextObj;
-    public SceneObject? pvPlayer1WinLoseTextObj;
-    public SceneObject? pvPlayer2SubTextObj;
-    public SceneObject? pvPlayer2WinLoseTextObj;
-    public SceneObject? raceObj;
 
     public override void Bind()
     {
@@ -28,37 +20,6 @@ public class TypingComPresenter : TypingAbstractPresenter
         InitPvPlayerSub();
         InstantiateRace();
         InstantiateRoomName();
-    }
-
-    public void InitPvPlayerSub()
-    {
-        pvPlayer1SubTextObj = pvPlayer1?.Find("Canvas/SubText");
-        pvPlayer1WinLoseTextObj = pvPlayer1?.Find("Canvas/WinLoseText");
-        pvPlayer2SubTextObj = pvPlayer2?.Find("Canvas/SubText");
-        pvPlayer2WinLoseTextObj = pvPlayer2?.Find("Canvas/WinLoseText");
-    }
-
-    /// <summary>The race display under the prompt panel: the one the play screen made already, or a new one.</summary>
-    public void InstantiateRace()
-    {
-        var panel = playView.strPanel;
-        raceObj = panel.FindQuiet("Race");
-        if (raceObj is null)
-        {
-            raceObj = SceneObject.Engine.Templates.Instantiate(playBatView.race, panel);
-            if (raceObj is null)
-            {
-                return;
-            }
-            raceObj.LocalPosition = new Vector3(0, RaceY, 0);
-            raceObj.Name = "Race";
-        }
-        player1TextObj = raceObj.Find("Player1/Button/Text");
-        player2TextObj = raceObj.Find("Player2/Button/Text");
-        player1SubTextObj = raceObj.Find("Player1/Button/SubText");
-        player2SubTextObj = raceObj.Find("Player2/Button/SubText");
-        iconOppoImage = raceObj.Find("IconOppoImage");
-        iconPlayerImage = raceObj.Find("IconPlayerImage");
     }
 
     public void InstantiateRoomName()

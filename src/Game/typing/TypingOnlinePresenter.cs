@@ -31,16 +31,11 @@ public class TypingOnlinePresenter : TypingScrollPresenter
     public SceneObject? battleRpcObj;
     public SceneObject? waiting;
     public SceneObject? waitingTextObj;
-    public SceneObject? pvPlayer1SubTextObj;
-    public SceneObject? pvPlayer1WinLoseTextObj;
-    public SceneObject? pvPlayer2SubTextObj;
-    public SceneObject? pvPlayer2WinLoseTextObj;
     public SceneObject? netMsgObj;
     public SceneObject? netMsgYoroButtonObj;
     public SceneObject? netMsgOtuButtonObj;
     public SceneObject? netMsgHatenaButtonObj;
     public SceneObject? netMsgLastButtonObj;
-    public SceneObject? raceObj;
     public Observable<Unit> netMsgYoroClickObservable = Observable.Empty<Unit>();
     public Observable<Unit> netMsgOtuClickObservable = Observable.Empty<Unit>();
     public Observable<Unit> netMsgHatenaClickObservable = Observable.Empty<Unit>();
@@ -60,37 +55,6 @@ public class TypingOnlinePresenter : TypingScrollPresenter
         InstantiateWaiting();
         InstantiateNetMsg();
         InstantiateRoomName();
-    }
-
-    public void InitPvPlayerSub()
-    {
-        pvPlayer1SubTextObj = pvPlayer1?.Find("Canvas/SubText");
-        pvPlayer1WinLoseTextObj = pvPlayer1?.Find("Canvas/WinLoseText");
-        pvPlayer2SubTextObj = pvPlayer2?.Find("Canvas/SubText");
-        pvPlayer2WinLoseTextObj = pvPlayer2?.Find("Canvas/WinLoseText");
-    }
-
-    /// <summary>The race display under the prompt panel: the one the play screen made already, or a new one.</summary>
-    public void InstantiateRace()
-    {
-        var panel = playView.strPanel;
-        raceObj = panel.FindQuiet("Race");
-        if (raceObj is null)
-        {
-            raceObj = SceneObject.Engine.Templates.Instantiate(playBatView.race, panel);
-            if (raceObj is null)
-            {
-                return;
-            }
-            raceObj.LocalPosition = new Vector3(0, TypingComPresenter.RaceY, 0);
-            raceObj.Name = "Race";
-        }
-        player1TextObj = raceObj.Find("Player1/Button/Text");
-        player2TextObj = raceObj.Find("Player2/Button/Text");
-        player1SubTextObj = raceObj.Find("Player1/Button/SubText");
-        player2SubTextObj = raceObj.Find("Player2/Button/SubText");
-        iconOppoImage = raceObj.Find("IconOppoImage");
-        iconPlayerImage = raceObj.Find("IconPlayerImage");
     }
 
     public void InstantiateWaiting()
