@@ -18,7 +18,9 @@ import urllib.request
 HERE = os.path.dirname(os.path.abspath(__file__))
 REPO = os.path.dirname(os.path.dirname(HERE))
 # BENCH_APP_DIR measures another build (an older checkout, say) with the same scripts; it is not built here.
-APP_DIR = os.environ.get("BENCH_APP_DIR") or os.path.join(REPO, "src", "Desktop", "bin", "Release", "net10.0")
+# The program as it is shipped: published, its code compiled ahead of time.
+PUBLISHED = os.path.join(REPO, "src", "Desktop", "bin", "Release", "publish")
+APP_DIR = os.environ.get("BENCH_APP_DIR") or PUBLISHED
 APP = os.path.join(APP_DIR, "tapora")
 SERVER = os.path.join(APP_DIR, "Tapora.Server")
 BENCHX = os.path.join(HERE, "bin", "benchx")
@@ -34,10 +36,10 @@ def figure(name, value):
 
 
 def build():
-    """Builds the program (Release; BENCH_NO_BUILD=1 skips it) and the X helper when its source changed."""
+    """Publishes the program (Release; BENCH_NO_BUILD=1 skips it) and builds the X helper when its source changed."""
     if os.environ.get("BENCH_NO_BUILD") != "1" and not os.environ.get("BENCH_APP_DIR"):
-        subprocess.run(["dotnet", "build", os.path.join(REPO, "src", "Desktop"), "-c", "Release", "-v", "q", "-nologo"],
-                       check=True, stdout=subprocess.DEVNULL)
+        subprocess.run(["dotnet", "publish", os.path.join(REPO, "src", "Desktop"), "-c", "Release", "-o", PUBLISHED,
+                        "-v", "q", "-nologo"], check=True, stdout=subprocess.DEVNULL)
     source = os.path.join(HERE, "benchx.c")
     if not os.path.exists(BENCHX) or os.path.getmtime(BENCHX) < os.path.getmtime(source):
         if not os.path.exists("/usr/include/X11/extensions/XTest.h"):

@@ -12,6 +12,7 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__)
     parser.add_argument("--plays", type=int, default=20)
     parser.add_argument("--creep-seconds", type=float, default=120, help="how long the title is watched after its first minute")
+    parser.add_argument("--long-seconds", type=float, default=0, help="how much longer it is watched after that (a third figure)")
     parser.add_argument("--gap-ms", type=float, nargs=2, default=(40, 70), help="range of the gaps between keys")
     parser.add_argument("--seed", type=int, default=1)
     args = parser.parse_args()
@@ -22,7 +23,7 @@ def main():
         player.wait_for_title()
         # The first minute holds one-time work (compiling hot code again, caches filling); growth that goes on
         # shows after it.
-        marks = [10, 70, 70 + args.creep_seconds]
+        marks = [10, 70, 70 + args.creep_seconds] + ([70 + args.creep_seconds + args.long_seconds] if args.long_seconds > 0 else [])
         on_title = []
         for mark in marks:
             program.wait_until_since_start(mark)

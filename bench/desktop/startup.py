@@ -20,7 +20,7 @@ def measure(sandbox, subject, make):
 def main():
     parser = argparse.ArgumentParser(description=__doc__)
     parser.add_argument("--runs", type=int, default=5)
-    parser.add_argument("--compare-with", metavar="DIR", help="also measure the program built in DIR (another checkout's src/Desktop/bin/Release/net10.0), runs interleaved")
+    parser.add_argument("--compare-with", metavar="DIR", help="also measure the program built in DIR (another checkout's src/Desktop/bin/Release/publish), runs interleaved")
     args = parser.parse_args()
     desk.build()
     with desk.Sandbox() as sandbox:

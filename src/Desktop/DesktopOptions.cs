@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tapora.Game.Shell;
 using Tapora.Server;
 
 namespace Tapora.Desktop;
@@ -24,6 +25,9 @@ public sealed record DesktopOptions
         """;
 
     public bool Battle { get; init; }
+
+    /// <summary>The package identifier of the edition chosen.</summary>
+    public string PackageIdentifier => Battle ? StringManager.PACKAGE_NAME_VESORA : StringManager.PACKAGE_NAME_TAPORA;
 
     public string? DataDir { get; init; }
 

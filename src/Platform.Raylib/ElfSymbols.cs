@@ -10,8 +10,8 @@ internal static class ElfSymbols
     private const int FunctionType = 2;
     private const int SymbolSize = 24;
 
-    /// <summary>The values (addresses before load) of the functions of <paramref name="names"/> the file defines.</summary>
-    public static Dictionary<string, ulong> Functions(string path, IReadOnlyCollection<string> names)
+    /// <summary>The values (addresses before load) of the functions the file defines, by name.</summary>
+    public static Dictionary<string, ulong> Functions(string path)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         var file = File.ReadAllBytes(path);
@@ -61,11 +61,7 @@ internal static class ElfSymbols
                 }
                 var rest = text[nameAt..];
                 var end = rest.IndexOf((byte)0);
-                var name = Encoding.ASCII.GetString(end < 0 ? rest : rest[..end]);
-                if (names.Contains(name))
-                {
-                    found[name] = value;
-                }
+                found[Encoding.ASCII.GetString(end < 0 ? rest : rest[..end])] = value;
             }
         }
         return found;

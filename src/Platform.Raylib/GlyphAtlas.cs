@@ -231,13 +231,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var glyphs = (GlyphInfo*)MemAlloc((uint)size);
         Buffer.MemoryCopy(rasterised, glyphs, size, size);
         var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
-        // Grey and alpha as raylib's font atlases are: white everywhere, the glyphs' coverage as alpha, so that
-        // filtering at a glyph's edge fades to transparent white rather than to black.
-        var pixels = (byte*)MemAlloc((uint)(layout.Width * layout.Height * 2));
-        for (var p = 0; p < layout.Width * layout.Height; p++)
-        {
-            pixels[2 * p] = 255;
-        }
+        // The glyphs' coverage alone, one byte a pixel (raylib's allocation comes zeroed); drawn as white with it as
+        // alpha, so that filtering at a glyph's edge fades to transparent white rather than to black.
+        var pixels = (byte*)MemAlloc((uint)(layout.Width * layout.Height));
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
@@ -247,7 +243,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             {
                 for (var column = 0; column < image.Width; column++)
                 {
-                    pixels[((((y + row) * layout.Width) + x + column) * 2) + 1] = source[(row * image.Width) + column];
+                    pixels[((y + row) * layout.Width) + x + column] = source[(row * image.Width) + column];
                 }
             }
             recs[i] = new Rectangle(x, y, image.Width, image.Height);
@@ -260,7 +256,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             Width = layout.Width,
             Height = layout.Height,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayAlpha,
+            Format = PixelFormat.UncompressedGrayscale,
         };
         return new RasterPage(codepoints, glyphs, recs, atlas);
     }
@@ -273,7 +269,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             BaseSize = BaseSize,
             GlyphCount = page.Codepoints.Length,
             GlyphPadding = GlyphPadding,
-            Texture = LoadTextureFromImage(page.Atlas),
+            Texture = Upload(page.Atlas),
             Recs = page.Recs,
             Glyphs = page.Glyphs,
         };
@@ -290,6 +286,35 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         foreach (var c in page.Codepoints)
         {
             pageOf.TryAdd(c, index);
+        }
+    }
+
+    /// <summary>A page's coverage as a texture that reads as white with it as alpha: swizzled where the context can.</summary>
+    private static Texture2D Upload(Image coverage)
+    {
+        if (CoverageTextures.Available)
+        {
+            var texture = LoadTextureFromImage(coverage);
+            CoverageTextures.Apply(texture.Id);
+            return texture;
+        }
+        // Grey and alpha, as raylib's own font atlases are.
+        var pixelCount = coverage.Width * coverage.Height;
+        var source = (byte*)coverage.Data;
+        var pixels = (byte*)MemAlloc((uint)(pixelCount * 2));
+        for (var p = 0; p < pixelCount; p++)
+        {
+            pixels[2 * p] = 255;
+            pixels[(2 * p) + 1] = source[p];
+        }
+        var greyAlpha = coverage with { Data = pixels, Format = PixelFormat.UncompressedGrayAlpha };
+        try
+        {
+            return LoadTextureFromImage(greyAlpha);
+        }
+        finally
+        {
+            UnloadImage(greyAlpha);
         }
     }
 

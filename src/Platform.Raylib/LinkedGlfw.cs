@@ -9,36 +9,54 @@ namespace Tapora.Platform.Raylib;
 /// </summary>
 internal static class LinkedGlfw
 {
+    private static readonly Lazy<Functions> linked = new(Read);
+
+    /// <summary>Starts reading the library's symbol table on a worker thread (some 15 ms), so the window need not wait for it.</summary>
+    public static void Prepare() => Task.Run(() => linked.Value);
+
     /// <summary>The addresses of <paramref name="names"/>; null (with the reason) when any of them cannot be found.</summary>
     public static Dictionary<string, nint>? Find(IReadOnlyCollection<string> names, out string reason)
     {
+        var functions = linked.Value;
+        if (functions.Addresses is not { } addresses)
+        {
+            reason = functions.Refusal;
+            return null;
+        }
+        var absent = names.FirstOrDefault(name => !addresses.ContainsKey(name));
+        if (absent is not null)
+        {
+            reason = $"{absent} is not in {functions.Path}'s symbol table";
+            return null;
+        }
+        reason = "";
+        return names.ToDictionary(name => name, name => addresses[name], StringComparer.Ordinal);
+    }
+
+    /// <summary>Every function of the library's symbol table at its loaded address, read once.</summary>
+    private static Functions Read()
+    {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(NativeLibName, typeof(Raylib_cs.Raylib).Assembly, null, out var library))
         {
-            reason = "the raylib library is not a Linux one this program can read";
-            return null;
+            return Functions.Refused("the raylib library is not a Linux one this program can read");
         }
         if (!NativeLibrary.TryGetExport(library, nameof(InitWindow), out var initWindow)
             || !NativeLibrary.TryGetExport(library, nameof(GetWindowHandle), out var getWindowHandle)
             || LoadedFrom(initWindow) is not { } path)
         {
-            reason = "the raylib library's file was not found";
-            return null;
+            return Functions.Refused("the raylib library's file was not found");
         }
-        var symbols = ElfSymbols.Functions(path, [nameof(InitWindow), nameof(GetWindowHandle), .. names]);
-        var absent = names.Append(nameof(InitWindow)).Append(nameof(GetWindowHandle)).FirstOrDefault(name => !symbols.ContainsKey(name));
-        if (absent is not null)
+        var symbols = ElfSymbols.Functions(path);
+        if (!symbols.TryGetValue(nameof(InitWindow), out var initWindowAt) || !symbols.TryGetValue(nameof(GetWindowHandle), out var getWindowHandleAt))
         {
-            reason = $"{absent} is not in {path}'s symbol table";
-            return null;
+            return Functions.Refused($"{path}'s symbol table lacks the exported functions");
         }
-        var bias = (ulong)initWindow - symbols[nameof(InitWindow)];
-        if (bias + symbols[nameof(GetWindowHandle)] != (ulong)getWindowHandle)
+        var bias = (ulong)initWindow - initWindowAt;
+        if (bias + getWindowHandleAt != (ulong)getWindowHandle)
         {
-            reason = $"{path}'s symbol table does not match the loaded library";
-            return null;
+            return Functions.Refused($"{path}'s symbol table does not match the loaded library");
         }
-        reason = "";
-        return names.ToDictionary(name => name, name => (nint)(bias + symbols[name]), StringComparer.Ordinal);
+        return new Functions(path, symbols.ToDictionary(s => s.Key, s => (nint)(bias + s.Value), StringComparer.Ordinal), "");
     }
 
     /// <summary>The file the library holding <paramref name="address"/> was loaded from, as the process's maps name it.</summary>
@@ -60,5 +78,10 @@ internal static class LinkedGlfw
             }
         }
         return null;
+    }
+
+    private sealed record Functions(string? Path, Dictionary<string, nint>? Addresses, string Refusal)
+    {
+        public static Functions Refused(string reason) => new(null, null, reason);
     }
 }

@@ -28,19 +28,40 @@ public static class RaylibDesktop
     /// <summary>The sound device for an engine that runs in the window.</summary>
     public static Audio.IAudioBackend CreateAudioBackend() => new RaylibAudioBackend();
 
-    /// <summary>Opens the window, runs until the program quits, and returns the process exit code.</summary>
-    public static int Run(GameEngine engine, RaylibWindowOptions options, Action beforeFirstScene, string? firstScene)
+    /// <summary>
+    /// Opens the window, asks <paramref name="engineOnceOpen"/> for the engine (which the caller may have had made on
+    /// another thread meanwhile), runs until the program quits, and returns the process exit code: 1 when no engine
+    /// came (the program could not start; the window was never shown), 3 when the window could not be opened.
+    /// </summary>
+    public static int Run(RaylibWindowOptions options, Func<GameEngine?> engineOnceOpen, string? firstScene)
     {
         var started = Stopwatch.StartNew();
+        LinkedGlfw.Prepare();
+        // The font is read and the glyphs known at start rasterised on workers while the window opens: no GPU in that.
+        var makingGlyphs = Task.Run(() => new GlyphAtlas(FontAssets.LoadDefault(), FontAssets.Locate(), options.InitialCodepoints));
         SetTraceLogLevel(TraceLevel);
         // Hidden until it has a frame to show, so that it is never seen empty while the first screen is made.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         InitWindow(options.Width, options.Height, options.Title);
+        var glyphs = makingGlyphs.GetAwaiter().GetResult();
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
+            glyphs.Dispose();
             return 3;
         }
+        if (!CoverageTextures.TryInstall(out var unswizzled))
+        {
+            Log.Info($"Glyph pages take two bytes a pixel ({unswizzled}).");
+        }
+        var engine = engineOnceOpen();
+        if (engine is null)
+        {
+            glyphs.Dispose();
+            CloseWindow();
+            return 1;
+        }
+        engine.MakeCurrent();
         SetExitKey(KeyboardKey.Null);
         var clock = engine.RunningClock;
         if (!WindowEvents.TryInstall(() => clock.Now, out var unseen))
@@ -60,8 +81,6 @@ public static class RaylibDesktop
         var pacer = new FramePacer(refresh > 0 ? refresh : 60);
         engine.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
 
-        var face = FontAssets.LoadDefault();
-        var glyphs = new GlyphAtlas(face, FontAssets.Locate(), options.InitialCodepoints);
         var textures = new TextureCache();
         var renderer = new RaylibRenderer(engine, glyphs, textures);
         var input = new RaylibInput(engine);
@@ -72,7 +91,6 @@ public static class RaylibDesktop
         engine.Services.Set<IScreenCapture>(captures);
         engine.Services.Set<Input.IClipboard>(new RaylibClipboard());
 
-        beforeFirstScene();
         engine.Start(firstScene);
         var exitCode = 0;
         var heldFrames = 0;
@@ -120,11 +138,11 @@ public static class RaylibDesktop
                 engine.Tick();
                 ticks++;
                 glyphs.TakeInReady();
-                // A scene just loaded shows once its screen has set it up; until then the window keeps its last frame.
+                // A scene just loaded shows once its screen has set it up; until then the window keeps its last frame,
+                // and the next frame runs at once rather than a display interval later.
                 if (!engine.IsReadyToDraw && heldFrames < MaxHeldFrames)
                 {
                     heldFrames++;
-                    pacer.Drawn(engine.Clock.Now);
                     continue;
                 }
                 heldFrames = 0;
@@ -254,6 +272,15 @@ public static class RaylibDesktop
         if (scale < 1)
         {
             SetWindowSize((int)(options.Width * scale), (int)(options.Height * scale));
+            // raylib's viewport takes the new size from the window's resize event: until it came, a frame would be
+            // drawn for the old size. It comes within a round trip to the X server; a window manager may refuse it.
+            var deadline = Stopwatch.GetTimestamp() + (Stopwatch.Frequency / 10);
+            do
+            {
+                WaitTime(0.001);
+                PollInputEvents();
+            }
+            while (!IsWindowResized() && Stopwatch.GetTimestamp() < deadline);
         }
     }
 

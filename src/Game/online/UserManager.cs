@@ -47,13 +47,15 @@ public sealed class UserManager
         system = Pref.GetUserSystem();
         Log.Debug("UserManager SetId=" + id);
         Log.Debug("UserManager SetName=" + name);
-        // Writing back fixes a guest name drawn by the reads above and empties the stored cloud id.
+        // Writing back fixes a guest name drawn by the reads above and empties the stored cloud id; one commit for all.
+        using var batch = Pref.Batch();
         Pref.SetUserId(id);
         Pref.SetUserName(name);
         Pref.SetBattleUserName(battleName);
         Pref.SetUserEmail(email);
         Pref.SetUserPass(pass);
         Pref.SetUserSystem(system);
+        batch.Commit();
     }
 
     public static UserManager Instance

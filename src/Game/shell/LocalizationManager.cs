@@ -23,8 +23,6 @@ public sealed partial class LocalizationManager
 
     private const string JsonExtension = ".json";
 
-    private static readonly JsonSerializerOptions jsonOptions = new() { IncludeFields = true };
-
     private readonly string tableFolder;
     private Dictionary<string, string>? localizedText;
     private bool isReady;
@@ -148,7 +146,7 @@ public sealed partial class LocalizationManager
         LocalizationData? data;
         try
         {
-            data = JsonSerializer.Deserialize<LocalizationData>(json, jsonOptions);
+            data = LocalizationJson.Read(json);
         }
         catch (JsonException e)
         {

@@ -16,7 +16,7 @@ public sealed class StringManager
 
     public readonly string packageName;
     public readonly string appName = "タポラ";
-    public readonly string appNameEn = "Tapora";
+    public readonly string appNameEn;
     public readonly string domainUrl;
     public readonly string hashTag = "#tapora";
 
@@ -26,14 +26,17 @@ public sealed class StringManager
         packageName = Application.Identifier;
         var web = WebAddresses.OfRun;
         domainUrl = web.Learning;
+        appNameEn = EnglishNameOf(packageName);
         if (packageName == PACKAGE_NAME_VESORA)
         {
             domainUrl = web.Battle;
             appName = "ヴェソラ";
-            appNameEn = "Vesora";
             hashTag = "#vesora";
         }
     }
+
+    /// <summary>The English name of the edition of <paramref name="packageName"/>; needs no engine (the window's title).</summary>
+    public static string EnglishNameOf(string packageName) => packageName == PACKAGE_NAME_VESORA ? "Vesora" : "Tapora";
 
     public static StringManager Instance => Singletons.Get(() => new StringManager());
 

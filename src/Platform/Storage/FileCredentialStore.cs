@@ -54,6 +54,11 @@ public sealed class FileCredentialStore : CredentialStore
             {
                 return false;
             }
+            // The same value again leaves the file as it is: a save rewrites it and waits for the disk.
+            if (values.TryGetValue(key, out var kept) && kept == value)
+            {
+                return true;
+            }
             values[key] = value;
             return Save(values);
         }

@@ -211,7 +211,7 @@ public sealed partial class LocalizationTests : IDisposable
     private static Dictionary<string, string> ShippedTable(string code)
     {
         var json = File.ReadAllText(AssetPaths.Of($"localization/{code}.json"));
-        var data = JsonSerializer.Deserialize<LocalizationData>(json, new JsonSerializerOptions { IncludeFields = true })!;
+        var data = LocalizationJson.Read(json)!;
         return data.items!.ToDictionary(i => i.key!, i => i.value!, StringComparer.Ordinal);
     }
 

@@ -40,6 +40,24 @@ public class FileCredentialStoreTests
     }
 
     [Fact]
+    public void TheSameValueAgainLeavesTheFileAsItIs()
+    {
+        using var folder = new TempFolder();
+        var store = FileCredentialStore.ForDataFolder(folder.Path);
+        store.Set("userPriKey", Secret);
+        // Laid out as no save would write it, so a rewrite would show.
+        var laidOut = "{ \"userPriKey\" :  \"" + Secret + "\" }";
+        File.WriteAllText(store.FilePath, laidOut);
+
+        Assert.True(store.Set("userPriKey", Secret));
+        Assert.Equal(laidOut, File.ReadAllText(store.FilePath));
+
+        Assert.True(store.Set("userPriKey", Secret + "2"));
+        Assert.NotEqual(laidOut, File.ReadAllText(store.FilePath));
+        Assert.Equal(Secret + "2", FileCredentialStore.ForDataFolder(folder.Path).Get("userPriKey"));
+    }
+
+    [Fact]
     public void UnparsableFileIsKeptAsideBeforeTheNextWrite()
     {
         using var folder = new TempFolder();
