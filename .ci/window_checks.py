@@ -52,12 +52,14 @@ def check(condition, message):
 class Run:
     """One copy of the program with folders of its own; its output and log are read after it ends."""
 
-    def __init__(self, program, *args):
+    def __init__(self, program, *args, display=None):
         self.root = temporary_folder("tapora-window-")
         runtime = os.path.join(self.root, "runtime")
         os.makedirs(runtime, mode=0o700)
         env = dict(os.environ, XDG_DATA_HOME=os.path.join(self.root, "share"),
                    XDG_STATE_HOME=os.path.join(self.root, "state"), XDG_RUNTIME_DIR=runtime)
+        if display is not None:
+            env["DISPLAY"] = display
         self.output_file = os.path.join(self.root, "output.txt")
         self.output = open(self.output_file, "w")
         self.process = subprocess.Popen(
@@ -158,6 +160,17 @@ def canvas_to_pixel(width, height, x, y):
     camera = 5 / b if b <= 1 else 5
     per_unit = height / (2 * camera) / 192
     return width / 2 + x * per_unit, height / 2 - y * per_unit, per_unit
+
+
+def check_no_display(program):
+    """Without an X server to open the window on, the program says so and ends; it used to die in raylib."""
+    for display, why in (("", "DISPLAY is not set"), (":1999", "no X server answers")):
+        run = Run(program, display=display)
+        try:
+            code = run.process.returncode if run.exited(30) else None
+        finally:
+            run.stop()
+        check(code == 3 and why in run.text(), f"no display ({why}): exit code 3 and a message (exit code {code})")
 
 
 def check_close(program, scene, tries):
@@ -391,6 +404,7 @@ def check_late_glyph(program):
 
 
 def main(program):
+    check_no_display(program)
     check_close(program, "TitleScene", 3)
     check_close(program, "PlayScene", 3)
     for scene in ("TitleScene", "PlayScene"):
