@@ -18,22 +18,22 @@ internal static class LinkedGlfw
     public static Dictionary<string, nint>? Find(IReadOnlyCollection<string> names, out string reason)
     {
         var functions = linked.Value;
-        if (functions.Addresses is not { } addresses)
+        if (functions.Values is not { } values)
         {
             reason = functions.Refusal;
             return null;
         }
-        var absent = names.FirstOrDefault(name => !addresses.ContainsKey(name));
+        var absent = names.FirstOrDefault(name => !values.ContainsKey(name));
         if (absent is not null)
         {
             reason = $"{absent} is not in {functions.Path}'s symbol table";
             return null;
         }
         reason = "";
-        return names.ToDictionary(name => name, name => addresses[name], StringComparer.Ordinal);
+        return names.ToDictionary(name => name, name => (nint)(functions.Bias + values[name]), StringComparer.Ordinal);
     }
 
-    /// <summary>Every function of the library's symbol table at its loaded address, read once.</summary>
+    /// <summary>Every function of the library's symbol table and how far the library was loaded from its file's addresses, read once.</summary>
     private static Functions Read()
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(NativeLibName, typeof(Raylib_cs.Raylib).Assembly, null, out var library))
@@ -56,7 +56,7 @@ internal static class LinkedGlfw
         {
             return Functions.Refused($"{path}'s symbol table does not match the loaded library");
         }
-        return new Functions(path, symbols.ToDictionary(s => s.Key, s => (nint)(bias + s.Value), StringComparer.Ordinal), "");
+        return new Functions(path, symbols, bias, "");
     }
 
     /// <summary>The file the library holding <paramref name="address"/> was loaded from, as the process's maps name it.</summary>
@@ -80,8 +80,8 @@ internal static class LinkedGlfw
         return null;
     }
 
-    private sealed record Functions(string? Path, Dictionary<string, nint>? Addresses, string Refusal)
+    private sealed record Functions(string? Path, Dictionary<string, ulong>? Values, ulong Bias, string Refusal)
     {
-        public static Functions Refused(string reason) => new(null, null, reason);
+        public static Functions Refused(string reason) => new(null, null, 0, reason);
     }
 }
