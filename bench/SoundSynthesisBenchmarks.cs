@@ -4,25 +4,25 @@ using Tapora.Platform.Audio;
 
 namespace Tapora.Bench;
 
-/// <summary>Making the built-in sounds, which happens once per run when the title first asks for them.</summary>
+/// <summary>Making the built-in sounds, which happens once per run with sound, while the window opens.</summary>
 [MemoryDiagnoser]
 public class SoundSynthesisBenchmarks
 {
     [Benchmark]
-    public AudioClip TitleTrack() => Tapora.Game.Shell.TitleTrack.Render(BuiltInSounds.TitleBgm);
+    public ReadOnlyMemory<short> TitleTrack() => Tapora.Game.Shell.TitleTrack.Render(BuiltInSounds.TitleBgm).Samples;
 
     [Benchmark]
-    public AudioClip PlayTrack() => Tapora.Game.Shell.PlayTrack.Render(BuiltInSounds.PlayBgm);
+    public ReadOnlyMemory<short> PlayTrack() => Tapora.Game.Shell.PlayTrack.Render(BuiltInSounds.PlayBgm).Samples;
 
     [Benchmark]
-    public AudioClip ResultTrack() => Tapora.Game.Shell.ResultTrack.Render(BuiltInSounds.ResultBgm);
+    public ReadOnlyMemory<short> ResultTrack() => Tapora.Game.Shell.ResultTrack.Render(BuiltInSounds.ResultBgm).Samples;
 
     [Benchmark]
     public int SixEffects() =>
-        EffectSounds.OkClick(BuiltInSounds.OkClick).Frames
-        + EffectSounds.CancelClick(BuiltInSounds.CancelClick).Frames
-        + EffectSounds.OkStrongClick(BuiltInSounds.OkStrongClick).Frames
-        + EffectSounds.DialogView(BuiltInSounds.DialogView).Frames
-        + EffectSounds.Select(BuiltInSounds.Select).Frames
-        + EffectSounds.Fall(BuiltInSounds.Fall).Frames;
+        EffectSounds.OkClick(BuiltInSounds.OkClick).Samples.Length
+        + EffectSounds.CancelClick(BuiltInSounds.CancelClick).Samples.Length
+        + EffectSounds.OkStrongClick(BuiltInSounds.OkStrongClick).Samples.Length
+        + EffectSounds.DialogView(BuiltInSounds.DialogView).Samples.Length
+        + EffectSounds.Select(BuiltInSounds.Select).Samples.Length
+        + EffectSounds.Fall(BuiltInSounds.Fall).Samples.Length;
 }

@@ -85,8 +85,6 @@ internal sealed class ProgramParts : IDisposable
         {
             app.SystemLanguage = language;
         }
-        // The music and effects are made in the background while the window opens.
-        _ = BuiltInSounds.PrepareAsync();
         var engine = new GameEngine(scenes, new GameEngineOptions { App = app, Seed = options.Seed, AudioBackend = RaylibDesktop.CreateAudioBackend() });
         // Current for this thread's work; the window's thread makes it current for its own.
         engine.MakeCurrent();
@@ -94,7 +92,12 @@ internal sealed class ProgramParts : IDisposable
         BuiltInSprites.AddTo(engine.Services.GetOrAdd(() => new SpriteLibrary()));
         BuiltInSounds.AddTo(engine.Audio.Clips);
         // Trying the sound device takes a while even when there is none, and the first screen's music would wait for it.
-        engine.Audio.Open();
+        // With a device the music and effects are made in the background while the window opens; without one they
+        // are never made.
+        if (engine.Audio.Open())
+        {
+            _ = BuiltInSounds.PrepareAsync();
+        }
         SceneLoadCollector.Attach(engine);
         store.Failures.Failed += failure =>
         {

@@ -5,9 +5,9 @@ using Tapora.Platform.Audio.Synthesis;
 namespace Tapora.Game.Shell;
 
 /// <summary>
-/// The program's own music and effects, synthesised when first wanted and then shared by every engine of
-/// the process, as they never change. The first load of any of them starts all nine on worker threads,
-/// so a screen that loads them in a row waits for the slowest only.
+/// The program's own music and effects, shared by every engine of the process, as they never change. Each is
+/// synthesised when its samples are first wanted, so a run without sound never makes them; a program with
+/// sound starts all nine on worker threads early, so no screen waits.
 /// </summary>
 public static class BuiltInSounds
 {
@@ -21,7 +21,7 @@ public static class BuiltInSounds
     public const string Select = "se/select";
     public const string Fall = "se/fall";
 
-    private static readonly (string Name, Lazy<AudioClip> Clip)[] Sounds =
+    private static readonly AudioClip[] Sounds =
     [
         Made(TitleBgm, TitleTrack.Render),
         Made(PlayBgm, PlayTrack.Render),
@@ -39,29 +39,23 @@ public static class BuiltInSounds
     /// <summary>Every name, the three tracks first, then the six effects.</summary>
     public static IReadOnlyList<string> Names { get; } = Sounds.Select(s => s.Name).ToArray();
 
-    /// <summary>Starts making every sound on worker threads (once); a program can call it early so no screen waits.</summary>
+    /// <summary>Starts making every sound on worker threads (once); a program with sound calls it early.</summary>
     public static Task PrepareAsync() => Rendering.Value;
 
-    /// <summary>Adds every sound to an engine's library under its name; each is made on its first load.</summary>
+    /// <summary>Adds every sound to an engine's library under its name.</summary>
     public static void AddTo(AudioClipLibrary library)
     {
-        foreach (var (name, clip) in Sounds)
+        foreach (var clip in Sounds)
         {
-            library.Add(name, () =>
-            {
-                PrepareAsync();
-                return clip.Value;
-            });
+            library.Add(clip.Name, () => clip);
         }
     }
 
-    // Each sound is made once a run: its mix buffers come from a pool of its own that goes when it is made, where
-    // the shared pool would keep them (some 30 MB) for the rest of the run.
     private static async Task RenderAll()
     {
         try
         {
-            await Task.WhenAll(Sounds.Select(s => Task.Run(() => s.Clip.Value))).ConfigureAwait(false);
+            await Task.WhenAll(Sounds.Select(s => Task.Run(() => s.Samples))).ConfigureAwait(false);
         }
         finally
         {
@@ -71,6 +65,8 @@ public static class BuiltInSounds
         }
     }
 
-    private static (string, Lazy<AudioClip>) Made(string name, Func<string, ArrayPool<float>?, AudioClip> render) =>
-        (name, new Lazy<AudioClip>(() => render(name, ArrayPool<float>.Create())));
+    // Each sound's mix buffers come from a pool of its own that goes when it is made, where the shared pool
+    // would keep them (some 30 MB) for the rest of the run.
+    private static AudioClip Made(string name, Func<string, ArrayPool<float>?, AudioClip> render) =>
+        render(name, ArrayPool<float>.Create());
 }

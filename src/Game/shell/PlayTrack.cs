@@ -42,22 +42,22 @@ internal static class PlayTrack
     public static AudioClip Render(string name, ArrayPool<float>? buffers = null)
     {
         const int bars = 4;
-        var seconds = bars * 4 * 60 / Tempo;
-        using var mix = new MixBuffer(MixBuffer.ToFrames(seconds), stereo: true, loops: true, noiseSeed: 23, buffers: buffers);
-        var song = new Sequencer(mix, Tempo);
-        for (var bar = 0; bar < bars; bar++)
+        return ClipMastering.Composed(name, bars * 4 * 60 / Tempo, stereo: true, loops: true, noiseSeed: 23, buffers, mix =>
         {
-            var beat = bar * 4.0;
-            var chord = Chords[bar];
-            var arpeggio = string.Join(' ', ArpeggioOrder.Select(i => chord[i] + ":0.5"));
-            song.Play(Instruments.ElectricPiano, beat, arpeggio, gate: 0.9, velocity: 0.8f);
-            song.Play(Instruments.Flute, beat, Flute[bar], gate: 0.92, velocity: 0.85f, toEcho: true);
-            song.Play(Instruments.SoftBass, beat, "0:1.5 0:0.5 7:1 12:1", gate: 0.8, root: BassRoots[bar]);
-            song.Pattern(beat, "x...x...", 0.5, (t, v) => DrumKit.Kick(mix, t, v * 0.55f));
-            song.Pattern(beat, "..o...o.", 0.5, (t, v) => DrumKit.Snare(mix, t, v * 0.5f));
-            song.Pattern(beat, "oxoxoxox", 0.5, (t, v) => DrumKit.Shaker(mix, t, v * 0.8f));
-        }
-        Echo.AddPingPong(mix, song.Seconds(0.75), feedback: 0.3f, wet: 0.35f, dampingCutoff: 2500);
-        return ClipMastering.ToClip(mix, name, PeakDecibels);
+            var song = new Sequencer(mix, Tempo);
+            for (var bar = 0; bar < bars; bar++)
+            {
+                var beat = bar * 4.0;
+                var chord = Chords[bar];
+                var arpeggio = string.Join(' ', ArpeggioOrder.Select(i => chord[i] + ":0.5"));
+                song.Play(Instruments.ElectricPiano, beat, arpeggio, gate: 0.9, velocity: 0.8f);
+                song.Play(Instruments.Flute, beat, Flute[bar], gate: 0.92, velocity: 0.85f, toEcho: true);
+                song.Play(Instruments.SoftBass, beat, "0:1.5 0:0.5 7:1 12:1", gate: 0.8, root: BassRoots[bar]);
+                song.Pattern(beat, "x...x...", 0.5, (t, v) => DrumKit.Kick(mix, t, v * 0.55f));
+                song.Pattern(beat, "..o...o.", 0.5, (t, v) => DrumKit.Snare(mix, t, v * 0.5f));
+                song.Pattern(beat, "oxoxoxox", 0.5, (t, v) => DrumKit.Shaker(mix, t, v * 0.8f));
+            }
+            Echo.AddPingPong(mix, song.Seconds(0.75), feedback: 0.3f, wet: 0.35f, dampingCutoff: 2500);
+        }, PeakDecibels);
     }
 }

@@ -42,33 +42,33 @@ internal static class ResultTrack
     public static AudioClip Render(string name, ArrayPool<float>? buffers = null)
     {
         const int bars = 8;
-        var seconds = bars * 4 * 60 / Tempo;
-        using var mix = new MixBuffer(MixBuffer.ToFrames(seconds), stereo: true, loops: true, noiseSeed: 37, buffers: buffers);
-        var song = new Sequencer(mix, Tempo);
-        for (var bar = 0; bar < bars; bar++)
+        return ClipMastering.Composed(name, bars * 4 * 60 / Tempo, stereo: true, loops: true, noiseSeed: 37, buffers, mix =>
         {
-            var beat = bar * 4.0;
-            song.Play(Instruments.Brass, beat, Melody[bar], gate: 0.82, transpose: -12, toEcho: true);
-            song.Play(Instruments.Bell, beat, Melody[bar], gate: 0.4, velocity: 0.4f);
-            song.Strum(Instruments.Keys, beat, Chords[bar], "X..x..x.", 0.5, 0.35, velocity: 1.2f);
-            song.Play(Instruments.Bass, beat, "0:0.5 12:0.5 0:0.5 12:0.5 0:0.5 12:0.5 0:0.5 12:0.5", gate: 0.7, root: BassRoots[bar]);
-            if (bar % 4 == 3)
+            var song = new Sequencer(mix, Tempo);
+            for (var bar = 0; bar < bars; bar++)
             {
-                song.Play(Instruments.Bell, beat, BellRuns[bar / 4], gate: 0.6, velocity: 0.7f);
+                var beat = bar * 4.0;
+                song.Play(Instruments.Brass, beat, Melody[bar], gate: 0.82, transpose: -12, toEcho: true);
+                song.Play(Instruments.Bell, beat, Melody[bar], gate: 0.4, velocity: 0.4f);
+                song.Strum(Instruments.Keys, beat, Chords[bar], "X..x..x.", 0.5, 0.35, velocity: 1.2f);
+                song.Play(Instruments.Bass, beat, "0:0.5 12:0.5 0:0.5 12:0.5 0:0.5 12:0.5 0:0.5 12:0.5", gate: 0.7, root: BassRoots[bar]);
+                if (bar % 4 == 3)
+                {
+                    song.Play(Instruments.Bell, beat, BellRuns[bar / 4], gate: 0.6, velocity: 0.7f);
+                }
+                if (bar % 4 == 0)
+                {
+                    DrumKit.Crash(mix, song.Seconds(beat), bar == 0 ? 1f : 0.75f);
+                }
+                song.Pattern(beat, "XxXx", 1, (t, v) => DrumKit.Kick(mix, t, v));
+                song.Pattern(beat, ".x.x", 1, (t, v) => DrumKit.Clap(mix, t, v));
+                song.Pattern(beat, ".x.x.x.x", 0.5, (t, v) => DrumKit.OpenHatHit(mix, t, v));
+                if (bar == bars - 1)
+                {
+                    song.Pattern(beat, "........oxoxxxXX", 0.25, (t, v) => DrumKit.Snare(mix, t, v * 0.8f));
+                }
             }
-            if (bar % 4 == 0)
-            {
-                DrumKit.Crash(mix, song.Seconds(beat), bar == 0 ? 1f : 0.75f);
-            }
-            song.Pattern(beat, "XxXx", 1, (t, v) => DrumKit.Kick(mix, t, v));
-            song.Pattern(beat, ".x.x", 1, (t, v) => DrumKit.Clap(mix, t, v));
-            song.Pattern(beat, ".x.x.x.x", 0.5, (t, v) => DrumKit.OpenHatHit(mix, t, v));
-            if (bar == bars - 1)
-            {
-                song.Pattern(beat, "........oxoxxxXX", 0.25, (t, v) => DrumKit.Snare(mix, t, v * 0.8f));
-            }
-        }
-        Echo.AddPingPong(mix, song.Seconds(0.5), feedback: 0.25f, wet: 0.2f);
-        return ClipMastering.ToClip(mix, name);
+            Echo.AddPingPong(mix, song.Seconds(0.5), feedback: 0.25f, wet: 0.2f);
+        });
     }
 }

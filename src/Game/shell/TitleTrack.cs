@@ -32,24 +32,24 @@ internal static class TitleTrack
     public static AudioClip Render(string name, ArrayPool<float>? buffers = null)
     {
         const int bars = 8;
-        var seconds = bars * 4 * 60 / Tempo;
-        using var mix = new MixBuffer(MixBuffer.ToFrames(seconds), stereo: true, loops: true, noiseSeed: 11, buffers: buffers);
-        var song = new Sequencer(mix, Tempo);
-        for (var bar = 0; bar < bars; bar++)
+        return ClipMastering.Composed(name, bars * 4 * 60 / Tempo, stereo: true, loops: true, noiseSeed: 11, buffers, mix =>
         {
-            var beat = bar * 4.0;
-            song.Play(Instruments.PluckLead, beat, Melody[bar], gate: 0.8, toEcho: true);
-            if (bar >= 4)
+            var song = new Sequencer(mix, Tempo);
+            for (var bar = 0; bar < bars; bar++)
             {
-                song.Play(Instruments.Bell, beat, Melody[bar], gate: 0.5, velocity: 0.55f, transpose: 12);
+                var beat = bar * 4.0;
+                song.Play(Instruments.PluckLead, beat, Melody[bar], gate: 0.8, toEcho: true);
+                if (bar >= 4)
+                {
+                    song.Play(Instruments.Bell, beat, Melody[bar], gate: 0.5, velocity: 0.55f, transpose: 12);
+                }
+                song.Strum(Instruments.Keys, beat, Chords[bar % 4], "-x-x-x-x", 0.5, 0.3);
+                song.Play(Instruments.Bass, beat, "0:1 12:0.5 0:0.5 7:1 12:0.5 7:0.5", gate: 0.7, root: BassRoots[bar % 4]);
+                song.Pattern(beat, bar % 4 == 3 ? "X...X.x." : "X...X...", 0.5, (t, v) => DrumKit.Kick(mix, t, v));
+                song.Pattern(beat, "..x...x.", 0.5, (t, v) => DrumKit.Clap(mix, t, v * 0.8f));
+                song.Pattern(beat, "oxoxoxox", 0.5, (t, v) => DrumKit.Hat(mix, t, v));
             }
-            song.Strum(Instruments.Keys, beat, Chords[bar % 4], "-x-x-x-x", 0.5, 0.3);
-            song.Play(Instruments.Bass, beat, "0:1 12:0.5 0:0.5 7:1 12:0.5 7:0.5", gate: 0.7, root: BassRoots[bar % 4]);
-            song.Pattern(beat, bar % 4 == 3 ? "X...X.x." : "X...X...", 0.5, (t, v) => DrumKit.Kick(mix, t, v));
-            song.Pattern(beat, "..x...x.", 0.5, (t, v) => DrumKit.Clap(mix, t, v * 0.8f));
-            song.Pattern(beat, "oxoxoxox", 0.5, (t, v) => DrumKit.Hat(mix, t, v));
-        }
-        Echo.AddPingPong(mix, song.Seconds(0.75), feedback: 0.35f, wet: 0.3f);
-        return ClipMastering.ToClip(mix, name);
+            Echo.AddPingPong(mix, song.Seconds(0.75), feedback: 0.35f, wet: 0.3f);
+        });
     }
 }

@@ -28,6 +28,32 @@ public class NoAudioDeviceTests
         Assert.Contains("no audio device", run.Log.Messages.Single(m => m.StartsWith("Sound is off", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void WithoutADeviceAClipMadeOnDemandIsNeverMadeYetPlaysForItsLength()
+    {
+        var clock = new ManualClock();
+        using var run = Run(new HeadlessAudioBackend(clock, hasDevice: false), clock);
+        var made = 0;
+        var clip = new AudioClip("se/fall", 22050, 1, 44100, () =>
+        {
+            made++;
+            return new short[22050];
+        });
+        var effect = AudioFixture.Source(clip);
+
+        effect.Play();
+        clock.Advance(0.25);
+        run.Engine.Tick();
+        var halfWay = (effect.IsPlaying, effect.Time);
+        clock.Advance(0.5);
+        run.Engine.Tick();
+
+        Assert.Equal((true, 0.25), halfWay);
+        Assert.False(effect.IsPlaying);
+        Assert.Equal(0, made);
+        Assert.False(clip.IsMade);
+    }
+
     [Theory]
     [InlineData(nameof(FailingBackend.Fails.Open))]
     [InlineData(nameof(FailingBackend.Fails.Load))]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -10,9 +11,26 @@ public static class ClipMastering
     /// <summary>Peak level of the built-in sounds: −3 dBFS leaves room and never clips.</summary>
     public const double PeakDecibels = -3;
 
+    /// <summary>
+    /// A clip of <paramref name="seconds"/> whose samples are made when first wanted: <paramref name="compose"/>
+    /// writes a fresh mix of that length, which is then mastered at <paramref name="peakDecibels"/>. Its work
+    /// buffers come from <paramref name="buffers"/>, the shared pool when null.
+    /// </summary>
+    public static AudioClip Composed(string name, double seconds, bool stereo, bool loops, uint noiseSeed, ArrayPool<float>? buffers,
+        Action<MixBuffer> compose, double peakDecibels = PeakDecibels)
+    {
+        var frames = MixBuffer.ToFrames(seconds);
+        return new AudioClip(name, frames, stereo ? 2 : 1, MixBuffer.SampleRate, () =>
+        {
+            using var mix = new MixBuffer(frames, stereo, loops, noiseSeed, buffers);
+            compose(mix);
+            return Master(mix, peakDecibels);
+        });
+    }
+
     /// <summary>The mix scaled so its highest peak stands at <paramref name="peakDecibels"/> below full scale.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static AudioClip ToClip(MixBuffer mix, string name, double peakDecibels = PeakDecibels)
+    private static short[] Master(MixBuffer mix, double peakDecibels)
     {
         var channels = mix.Channels;
         var offsets = new float[channels];
@@ -39,7 +57,7 @@ public static class ClipMastering
                 samples[j] = (short)MathF.Round((channel[i] - offset) * gain);
             }
         }
-        return new AudioClip(name, samples, channels, MixBuffer.SampleRate);
+        return samples;
     }
 
     /// <summary>Sum, lowest and highest sample of a channel.</summary>
