@@ -59,7 +59,7 @@ public class UiFrameBenchmarks
     {
         host.Step();
         UiRenderer.Build(host.Engine, list);
-        return redraw.ShouldDraw(host.Engine, list);
+        return redraw.Damage(host.Engine, list) is not null;
     }
 
     [Benchmark]

@@ -90,6 +90,7 @@ public static class RaylibDesktop
 
         var textures = new TextureCache();
         var renderer = new RaylibRenderer(engine, glyphs, textures);
+        var canvas = new FrameCanvas();
         var input = new RaylibInput(engine);
         var drawList = new DrawList();
         var redraw = new RedrawFilter();
@@ -158,16 +159,17 @@ public static class RaylibDesktop
                 {
                     redraw.Invalidate();
                 }
-                // A still screen is not drawn again; a capture or a screenshot needs a frame drawn.
-                if (!redraw.ShouldDraw(engine, drawList) && !captures.Any && options.ScreenshotFile is null)
+                // A still screen is not drawn again, a changed one only where it changed; a capture or a screenshot
+                // needs a frame shown.
+                var damage = redraw.Damage(engine, drawList);
+                if (damage is null && !captures.Any && options.ScreenshotFile is null)
                 {
                     frameWork += Stopwatch.GetElapsedTime(workStarted);
                     pacer.Drawn(engine.Clock.Now);
                     continue;
                 }
                 BeginDrawing();
-                ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
-                renderer.Draw(drawList);
+                canvas.Draw(renderer, drawList, damage ?? default, engine.Screen);
                 frameWork += Stopwatch.GetElapsedTime(workStarted);
                 if (options.ScreenshotFile is { } file && frames + 1 >= options.Frames)
                 {
@@ -186,11 +188,10 @@ public static class RaylibDesktop
                 frames++;
                 if (firstFrameMs < 0)
                 {
-                    // Shown with its first frame drawn again at once: what a hidden window drew is not kept.
+                    // Shown with its first frame copied again at once: what a hidden window showed is not kept.
                     ClearWindowState(ConfigFlags.HiddenWindow);
                     BeginDrawing();
-                    ClearBackground(new Raylib_cs.Color(255, 255, 255, 255));
-                    renderer.Draw(drawList);
+                    canvas.Draw(renderer, drawList, default, engine.Screen);
                     EndFrame();
                     closeRequested |= WindowShouldClose();
                     input.Drain();
@@ -212,6 +213,7 @@ public static class RaylibDesktop
                     $"first frame {firstFrameMs} ms; {ticks / seconds:F1} frames/s, {frames / seconds:F1} drawn; frame work {frameWork.TotalMilliseconds / Math.Max(1, ticks):F2} ms; input polled {(polls + frames) / seconds:F0} times/s; {input.EventCount} input events"));
             }
             // GPU resources go before the window: after it their context is gone.
+            canvas.Dispose();
             textures.Dispose();
             glyphs.Dispose();
             engine.Audio.Backend.Dispose();

@@ -20,10 +20,14 @@ internal sealed class RaylibRenderer(GameEngine engine, GlyphAtlas glyphs, Textu
     private Vector2[] linePoints = new Vector2[64];
     private float pixelsPerUnit;
 
-    public void Draw(DrawList list)
+    /// <summary>Draws the list within <paramref name="area"/> of the target, on white; nothing outside it changes.</summary>
+    public void Draw(DrawList list, PixelBox area)
     {
         pixelsPerUnit = ScreenMapping.PixelsPerWorldUnit(engine);
         glyphs.Ensure(list);
+        clips.Push(new Rectangle(area.Left, area.Top, area.Width, area.Height));
+        Scissor(clips.Peek());
+        ClearBackground(new RlColor(255, 255, 255, 255));
         var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -49,10 +53,8 @@ internal sealed class RaylibRenderer(GameEngine engine, GlyphAtlas glyphs, Textu
                     break;
             }
         }
-        while (clips.Count > 0)
-        {
-            PopClip();
-        }
+        clips.Clear();
+        EndScissorMode();
     }
 
     private static RlColor ToRaylib(Color c) => new(
@@ -172,32 +174,28 @@ internal sealed class RaylibRenderer(GameEngine engine, GlyphAtlas glyphs, Textu
         DrawSplineLinear(linePoints, count, Math.Max(1, command.Width * pixelsPerUnit), ToRaylib(command.Color));
     }
 
+    /// <summary>Clips what follows to the overlap of <paramref name="world"/> and the clips around it (the area drawn the outermost).</summary>
     private void PushClip(Rect world)
     {
         var r = ToScreen(world);
-        if (clips.Count > 0)
-        {
-            var outer = clips.Peek();
-            var x = Math.Max(r.X, outer.X);
-            var y = Math.Max(r.Y, outer.Y);
-            r = new Rectangle(x, y, Math.Max(0, Math.Min(r.X + r.Width, outer.X + outer.Width) - x), Math.Max(0, Math.Min(r.Y + r.Height, outer.Y + outer.Height) - y));
-        }
+        var outer = clips.Peek();
+        var x = Math.Max(r.X, outer.X);
+        var y = Math.Max(r.Y, outer.Y);
+        r = new Rectangle(x, y, Math.Max(0, Math.Min(r.X + r.Width, outer.X + outer.Width) - x), Math.Max(0, Math.Min(r.Y + r.Height, outer.Y + outer.Height) - y));
         clips.Push(r);
-        BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        Scissor(r);
     }
 
     private void PopClip()
     {
-        if (clips.Count == 0)
+        // The area drawn stays: a pop without its push changes nothing.
+        if (clips.Count <= 1)
         {
             return;
         }
         clips.Pop();
-        EndScissorMode();
-        if (clips.Count > 0)
-        {
-            var r = clips.Peek();
-            BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
-        }
+        Scissor(clips.Peek());
     }
+
+    private static void Scissor(Rectangle r) => BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 }

@@ -5,35 +5,82 @@ using Tapora.Platform.Engine;
 namespace Tapora.Platform.Ui.Rendering;
 
 /// <summary>
-/// A 64-bit summary of what a draw list puts on the screen: places and sizes in whole screen pixels, colours in
-/// 8-bit steps, the screen's size included. Two frames with the same digest look the same, so a frame whose digest
-/// did not change need not be drawn; a move of less than a pixel does not change it.
+/// A 64-bit summary of what one draw command puts on the screen, and the pixels it can touch: places and sizes in
+/// whole screen pixels, colours in 8-bit steps. Two commands with the same digest look the same, so a frame whose
+/// commands kept their digests need not be drawn, and one where some changed need be drawn only where those were
+/// and are; a move of less than a pixel changes nothing.
 /// </summary>
 public static class FrameDigest
 {
     private const ulong Seed = 14695981039346656037;
     private const ulong Prime = 1099511628211;
 
-    public static ulong Of(GameEngine engine, DrawList list)
+    /// <summary>What kind of command it is: commands of another kind at the same place in the list change its shape.</summary>
+    public static int KindOf(DrawCommand command) => command switch
     {
-        var pixels = new PixelMapping(engine);
-        var h = Mix(Seed, engine.Screen.Width);
-        h = Mix(h, engine.Screen.Height);
-        var commands = list.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        RectCommand => 1,
+        SpriteCommand => 2,
+        GlyphsCommand => 3,
+        PolylineCommand => 4,
+        PushClipCommand => 5,
+        PopClipCommand => 6,
+        _ => 0,
+    };
+
+    internal static ulong Of(DrawCommand command, in PixelMapping pixels) => command switch
+    {
+        RectCommand r => Rect(Seed, r, pixels),
+        SpriteCommand s => Mix(Mix(Mix(Seed, pixels.Of(s.Rect)), Sprite(s.Sprite)), s.Tint),
+        GlyphsCommand g => Glyphs(Seed, g, pixels),
+        PolylineCommand p => Polyline(Seed, p, pixels),
+        PushClipCommand c => Mix(Seed, pixels.Of(c.Rect)),
+        PopClipCommand => Seed,
+        _ => Mix(Seed, RuntimeHelpers.GetHashCode(command)),
+    };
+
+    /// <summary>
+    /// Every pixel the command can change, with a margin for edges that blend into their neighbours; a clip's is its
+    /// rectangle, as what it lets through changes only there. Glyphs count a box well beyond their em, since their
+    /// ink may reach past it.
+    /// </summary>
+    internal static PixelBox Bounds(DrawCommand command, in PixelMapping pixels)
+    {
+        switch (command)
         {
-            h = commands[i] switch
-            {
-                RectCommand r => Rect(Mix(h, 1), r, pixels),
-                SpriteCommand s => Mix(Mix(Mix(Mix(h, 2), pixels.Of(s.Rect)), Sprite(s.Sprite)), s.Tint),
-                GlyphsCommand g => Glyphs(Mix(h, 3), g, pixels),
-                PolylineCommand p => Polyline(Mix(h, 4), p, pixels),
-                PushClipCommand c => Mix(Mix(h, 5), pixels.Of(c.Rect)),
-                PopClipCommand => Mix(h, 6),
-                _ => Mix(h, RuntimeHelpers.GetHashCode(commands[i])),
-            };
+            case RectCommand r:
+                return pixels.Box(r.Rect).Grow(pixels.Length(r.OutlineWidth) + 2);
+            case SpriteCommand s:
+                return pixels.Box(s.Rect).Grow(1);
+            case PushClipCommand c:
+                return pixels.Box(c.Rect).Grow(1);
+            case GlyphsCommand g:
+                {
+                    var box = default(PixelBox);
+                    var margin = pixels.Length(g.OutlineWidth) + 2;
+                    var placed = g.Glyphs;
+                    for (var i = 0; i < placed.Count; i++)
+                    {
+                        var (x, y) = pixels.Of(placed[i].Position);
+                        long em = Math.Max(1, 2 * pixels.Length(placed[i].Size));
+                        box = box.Union(PixelBox.FromEdges(x - (em / 2) - margin, y - (em / 2) - margin, x + (2 * em) + margin, y + (2 * em) + margin));
+                    }
+                    return box;
+                }
+            case PolylineCommand p:
+                {
+                    var box = default(PixelBox);
+                    var margin = pixels.Length(p.Width) + 2;
+                    var points = p.Points;
+                    for (var i = 0; i < points.Count; i++)
+                    {
+                        var (x, y) = pixels.Of(points[i]);
+                        box = box.Union(PixelBox.FromEdges((long)x - margin, (long)y - margin, (long)x + margin, (long)y + margin));
+                    }
+                    return box;
+                }
+            default:
+                return default;
         }
-        return h;
     }
 
     /// <summary>
@@ -88,65 +135,4 @@ public static class FrameDigest
 
     /// <summary>A colour channel as the window draws it.</summary>
     private static int Channel(float v) => (int)Math.Clamp(MathF.Round(v * 255), 0, 255);
-
-    /// <summary>World units to whole screen pixels, as the window maps them through the scene's camera.</summary>
-    private readonly struct PixelMapping
-    {
-        private readonly float perUnit;
-        private readonly float originX;
-        private readonly float originY;
-        private readonly int screenWidth;
-        private readonly int screenHeight;
-
-        public PixelMapping(GameEngine engine)
-        {
-            perUnit = ScreenMapping.PixelsPerWorldUnit(engine);
-            var camera = engine.ActiveScene?.Camera.Position ?? Vector2.Zero;
-            originX = (engine.Screen.Width / 2f) - (camera.X * perUnit);
-            originY = (engine.Screen.Height / 2f) + (camera.Y * perUnit);
-            screenWidth = engine.Screen.Width;
-            screenHeight = engine.Screen.Height;
-        }
-
-        public (int X, int Y) Of(Vector2 world) => (Round(originX + (world.X * perUnit)), Round(originY - (world.Y * perUnit)));
-
-        public (int Left, int Top, int Width, int Height) Of(Rect world)
-        {
-            var (left, top) = Of(new Vector2(world.X, world.YMax));
-            return (left, top, Length(world.Width), Length(world.Height));
-        }
-
-        /// <summary>
-        /// The part of a pixel rectangle on the screen, when no round corner of <paramref name="radius"/> pixels shows
-        /// within it (each side it reaches past clears the corners by the radius); else the rectangle itself.
-        /// </summary>
-        public (int Left, int Top, int Width, int Height) OnScreen((int Left, int Top, int Width, int Height) r, int radius)
-        {
-            var right = r.Left + r.Width;
-            var bottom = r.Top + r.Height;
-            var left = Math.Max(r.Left, 0);
-            var top = Math.Max(r.Top, 0);
-            var visibleRight = Math.Min(right, screenWidth);
-            var visibleBottom = Math.Min(bottom, screenHeight);
-            if (radius > 0)
-            {
-                // A corner shows unless one of its two sides lies past the screen by the radius.
-                var leftClear = r.Left <= -radius;
-                var rightClear = right >= screenWidth + radius;
-                var topClear = r.Top <= -radius;
-                var bottomClear = bottom >= screenHeight + radius;
-                if (!((leftClear || topClear) && (rightClear || topClear) && (leftClear || bottomClear) && (rightClear || bottomClear)))
-                {
-                    return r;
-                }
-            }
-            return visibleRight <= left || visibleBottom <= top ? (0, 0, 0, 0) : (left, top, visibleRight - left, visibleBottom - top);
-        }
-
-        public (int A, int B, int C, int D) Of(Vector4 lengths) => (Length(lengths.X), Length(lengths.Y), Length(lengths.Z), Length(lengths.W));
-
-        public int Length(float world) => Round(world * perUnit);
-
-        private static int Round(float pixels) => float.IsFinite(pixels) ? (int)Math.Clamp(MathF.Round(pixels), int.MinValue, int.MaxValue) : int.MinValue;
-    }
 }

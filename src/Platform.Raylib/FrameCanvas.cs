@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tapora.Platform.Engine;
+using Tapora.Platform.Ui.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Tapora.Platform.Raylib;
+
+/// <summary>
+/// The frame kept between draws, in a texture of the window's size: each frame is drawn into it only where it changed,
+/// then copied to the window whole, so a small animation costs the software rasteriser a copy of the window, not
+/// every layer of it again. Where the context makes no such texture, every frame is drawn to the window whole.
+/// </summary>
+internal sealed partial class FrameCanvas : IDisposable
+{
+    private const uint GlFramebuffer = 0x8D40;
+    private const uint GlReadFramebuffer = 0x8CA8;
+    private const uint GlDrawFramebuffer = 0x8CA9;
+    private const int GlColorBufferBit = 0x4000;
+
+    private RenderTexture2D kept;
+    private bool unavailable;
+
+    /// <summary>
+    /// Draws <paramref name="list"/> where <paramref name="damage"/> says (all of it when the size changed, none of it
+    /// when empty: the kept frame shown again) and shows the frame.
+    /// </summary>
+    public void Draw(RaylibRenderer renderer, DrawList list, PixelBox damage, ScreenInfo screen)
+    {
+        var whole = new PixelBox(0, 0, screen.Width, screen.Height);
+        if (!unavailable && (kept.Id == 0 || kept.Texture.Width != screen.Width || kept.Texture.Height != screen.Height))
+        {
+            Unload();
+            kept = LoadRenderTexture(screen.Width, screen.Height);
+            if (!IsRenderTextureValid(kept))
+            {
+                unavailable = true;
+                Unload();
+                Log.Warning("No frame texture: every frame is drawn whole");
+            }
+            damage = whole;
+        }
+        if (unavailable)
+        {
+            renderer.Draw(list, whole);
+            return;
+        }
+        if (!damage.IsEmpty)
+        {
+            BeginTextureMode(kept);
+            renderer.Draw(list, damage);
+            EndTextureMode();
+        }
+        Show();
+    }
+
+    /// <summary>
+    /// Copies the kept frame to the window: a framebuffer copy, which the software rasteriser does as a plain copy of
+    /// rows, where drawing it as a texture would run every pixel through a shader. Both are drawn with the same
+    /// projection, so the rows need no flipping.
+    /// </summary>
+    private void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, kept.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, kept.Texture.Width, kept.Texture.Height, 0, 0, kept.Texture.Width, kept.Texture.Height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+    }
+
+    public void Dispose() => Unload();
+
+    private void Unload()
+    {
+        if (kept.Id != 0)
+        {
+            UnloadRenderTexture(kept);
+            kept = default;
+        }
+    }
+
+    // The binding's own declaration of this takes no arguments; raylib's takes the two rectangles' corners and a mask.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+}
