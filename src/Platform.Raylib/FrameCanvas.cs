@@ -31,8 +31,8 @@ internal sealed partial class FrameCanvas : IDisposable
         if (!unavailable && (kept.Id == 0 || kept.Texture.Width != screen.Width || kept.Texture.Height != screen.Height))
         {
             Unload();
-            kept = LoadRenderTexture(screen.Width, screen.Height);
-            if (!IsRenderTextureValid(kept))
+            kept = ColourOnly(screen.Width, screen.Height);
+            if (kept.Id == 0)
             {
                 unavailable = true;
                 Unload();
@@ -69,6 +69,37 @@ internal sealed partial class FrameCanvas : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    /// <summary>
+    /// A render texture without the depth buffer raylib's own comes with: nothing drawn in 2D tests depth, and on the
+    /// software rasteriser the buffer is as large as the frame.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0)
+        {
+            return default;
+        }
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            UnloadRenderTexture(target);
+            return default;
+        }
+        return target;
+    }
 
     private void Unload()
     {
