@@ -7,9 +7,11 @@ using static Raylib_cs.Raylib;
 namespace Tapora.Platform.Raylib;
 
 /// <summary>
-/// The frame kept between draws, in a texture of the window's size: each frame is drawn into it only where it changed,
-/// then copied to the window whole, so a small animation costs the software rasteriser a copy of the window, not
-/// every layer of it again. Where the context makes no such texture, every frame is drawn to the window whole.
+/// The frame kept between draws, in a texture of the window's size: once it is made, each frame is drawn into it only
+/// where it changed, then copied to the window whole, so a small animation costs the software rasteriser a copy of the
+/// window, not every layer of it again. Its first use costs the software rasteriser some 70 ms of compiling shaders,
+/// so it is made in a frame where nothing changed rather than for the first frame; until then, and where the context
+/// makes no such texture, every frame is drawn to the window whole.
 /// </summary>
 internal sealed partial class FrameCanvas : IDisposable
 {
@@ -22,42 +24,71 @@ internal sealed partial class FrameCanvas : IDisposable
     private bool unavailable;
 
     /// <summary>
-    /// Draws <paramref name="list"/> where <paramref name="damage"/> says (all of it when the size changed, none of it
-    /// when empty: the kept frame shown again) and shows the frame.
+    /// Makes the kept frame from <paramref name="list"/>, the frame the window shows, and copies it to the window
+    /// (the same pixels again), unless it is made already or cannot be.
     /// </summary>
-    public void Draw(RaylibRenderer renderer, DrawList list, PixelBox damage, ScreenInfo screen)
+    public void Keep(RaylibRenderer renderer, DrawList list, ScreenInfo screen)
     {
-        var whole = new PixelBox(0, 0, screen.Width, screen.Height);
-        if (!unavailable && (kept.Id == 0 || kept.Texture.Width != screen.Width || kept.Texture.Height != screen.Height))
+        if (kept.Id != 0 || unavailable || !Make(screen))
         {
-            Unload();
-            kept = ColourOnly(screen.Width, screen.Height);
-            if (kept.Id == 0)
-            {
-                unavailable = true;
-                Unload();
-                Log.Warning("No frame texture: every frame is drawn whole");
-            }
-            damage = whole;
-        }
-        if (unavailable)
-        {
-            renderer.Draw(list, whole);
             return;
         }
-        if (!damage.IsEmpty)
-        {
-            BeginTextureMode(kept);
-            renderer.Draw(list, damage);
-            EndTextureMode();
-        }
+        DrawKept(renderer, list, Whole(screen));
         Show();
     }
 
     /// <summary>
-    /// Copies the kept frame to the window: a framebuffer copy, which the software rasteriser does as a plain copy of
-    /// rows, where drawing it as a texture would run every pixel through a shader. Both are drawn with the same
-    /// projection, so the rows need no flipping.
+    /// Draws <paramref name="list"/> where <paramref name="damage"/> says (none of it when empty: the kept frame shown
+    /// again) and shows the frame; draws all of it when there is no kept frame or the window's size changed.
+    /// </summary>
+    public void Draw(RaylibRenderer renderer, DrawList list, PixelBox damage, ScreenInfo screen)
+    {
+        if (kept.Id != 0 && (kept.Texture.Width != screen.Width || kept.Texture.Height != screen.Height))
+        {
+            Unload();
+            if (Make(screen))
+            {
+                damage = Whole(screen);
+            }
+        }
+        if (kept.Id == 0)
+        {
+            renderer.Draw(list, Whole(screen));
+            return;
+        }
+        if (!damage.IsEmpty)
+        {
+            DrawKept(renderer, list, damage);
+        }
+        Show();
+    }
+
+    public void Dispose() => Unload();
+
+    private static PixelBox Whole(ScreenInfo screen) => new(0, 0, screen.Width, screen.Height);
+
+    private bool Make(ScreenInfo screen)
+    {
+        kept = ColourOnly(screen.Width, screen.Height);
+        if (kept.Id != 0)
+        {
+            return true;
+        }
+        unavailable = true;
+        Log.Warning("No frame texture: every frame is drawn whole");
+        return false;
+    }
+
+    private void DrawKept(RaylibRenderer renderer, DrawList list, PixelBox area)
+    {
+        BeginTextureMode(kept);
+        renderer.Draw(list, area);
+        EndTextureMode();
+    }
+
+    /// <summary>
+    /// Copies the kept frame to the window as a framebuffer copy, which costs the software rasteriser less than drawing
+    /// it as a texture. Both are drawn with the same projection, so the rows need no flipping.
     /// </summary>
     private void Show()
     {
@@ -67,8 +98,6 @@ internal sealed partial class FrameCanvas : IDisposable
         BlitFramebuffer(0, 0, kept.Texture.Width, kept.Texture.Height, 0, 0, kept.Texture.Width, kept.Texture.Height, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, 0);
     }
-
-    public void Dispose() => Unload();
 
     /// <summary>
     /// A render texture without the depth buffer raylib's own comes with: nothing drawn in 2D tests depth, and on the

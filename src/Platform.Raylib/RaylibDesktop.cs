@@ -162,11 +162,19 @@ public static class RaylibDesktop
                 // A still screen is not drawn again, a changed one only where it changed; a capture or a screenshot
                 // needs a frame shown.
                 var damage = redraw.Damage(engine, drawList);
-                if (damage is null && !captures.Any && options.ScreenshotFile is null)
+                if (damage is null)
                 {
-                    frameWork += Stopwatch.GetElapsedTime(workStarted);
-                    pacer.Drawn(engine.Clock.Now);
-                    continue;
+                    // A frame with nothing new is the time to make the kept frame, whose first use no frame should wait for.
+                    if (firstFrameMs >= 0)
+                    {
+                        canvas.Keep(renderer, drawList, engine.Screen);
+                    }
+                    if (!captures.Any && options.ScreenshotFile is null)
+                    {
+                        frameWork += Stopwatch.GetElapsedTime(workStarted);
+                        pacer.Drawn(engine.Clock.Now);
+                        continue;
+                    }
                 }
                 BeginDrawing();
                 canvas.Draw(renderer, drawList, damage ?? default, engine.Screen);
