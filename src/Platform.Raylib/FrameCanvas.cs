@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Numerics;
 using Raylib_cs;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui.Rendering;
@@ -8,17 +8,16 @@ namespace Tapora.Platform.Raylib;
 
 /// <summary>
 /// The frame kept between draws, in a texture of the window's size: once it is made, each frame is drawn into it only
-/// where it changed, then copied to the window whole, so a small animation costs the software rasteriser a copy of the
-/// window, not every layer of it again. Its first use costs the software rasteriser some 70 ms of compiling shaders,
-/// so it is made in a frame where nothing changed rather than for the first frame; until then, and where the context
-/// makes no such texture, every frame is drawn to the window whole.
+/// where it changed, then copied to the window whole, so a small animation costs the software rasteriser one layer of
+/// the window, not every layer of it again. Its first use costs the software rasteriser tens of milliseconds of
+/// compiling shaders, so it is made in a frame where nothing changed rather than for the first frame; until then, and
+/// where the context makes no such texture, every frame is drawn to the window whole.
 /// </summary>
-internal sealed partial class FrameCanvas : IDisposable
+internal sealed class FrameCanvas : IDisposable
 {
-    private const uint GlFramebuffer = 0x8D40;
-    private const uint GlReadFramebuffer = 0x8CA8;
-    private const uint GlDrawFramebuffer = 0x8CA9;
-    private const int GlColorBufferBit = 0x4000;
+    private const int GlOne = 1;
+    private const int GlZero = 0;
+    private const int GlFuncAdd = 0x8006;
 
     private RenderTexture2D kept;
     private bool unavailable;
@@ -87,16 +86,17 @@ internal sealed partial class FrameCanvas : IDisposable
     }
 
     /// <summary>
-    /// Copies the kept frame to the window as a framebuffer copy, which costs the software rasteriser less than drawing
-    /// it as a texture. Both are drawn with the same projection, so the rows need no flipping.
+    /// Draws the kept frame over the window, copied rather than blended: its pixels replace the window's, alpha and
+    /// all. A framebuffer copy would cost the software rasteriser less, but it keeps some memory at every copy and
+    /// the program would grow by a megabyte every few minutes on an untouched screen.
     /// </summary>
     private void Show()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, kept.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
-        BlitFramebuffer(0, 0, kept.Texture.Width, kept.Texture.Height, 0, 0, kept.Texture.Width, kept.Texture.Height, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        BeginBlendMode(BlendMode.Custom);
+        // Render textures are upside down to the screen.
+        DrawTextureRec(kept.Texture, new Rectangle(0, 0, kept.Texture.Width, -kept.Texture.Height), Vector2.Zero, Color.White);
+        EndBlendMode();
     }
 
     /// <summary>
@@ -138,8 +138,4 @@ internal sealed partial class FrameCanvas : IDisposable
             kept = default;
         }
     }
-
-    // The binding's own declaration of this takes no arguments; raylib's takes the two rectangles' corners and a mask.
-    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 }

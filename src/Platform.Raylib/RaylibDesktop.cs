@@ -105,6 +105,7 @@ public static class RaylibDesktop
         // raylib's close flag holds for one poll only, and many polls run between two frames: keep it.
         var closeRequested = false;
         var firstFrameMs = -1L;
+        var settled = false;
         long frames = 0;
         long ticks = 0;
         long polls = 0;
@@ -164,10 +165,16 @@ public static class RaylibDesktop
                 var damage = redraw.Damage(engine, drawList);
                 if (damage is null)
                 {
-                    // A frame with nothing new is the time to make the kept frame, whose first use no frame should wait for.
-                    if (firstFrameMs >= 0)
+                    // The first frame with nothing new ends the start-up: the time to make the kept frame, whose first
+                    // use no frame should wait for, and to collect what starting left behind. A loop that allocates next
+                    // to nothing would not collect for hours, the collector's first budget being large, and its young
+                    // generation would grow page by page all that time; one background collection hands the start-up's
+                    // garbage back and sizes the next collections by what lives.
+                    if (firstFrameMs >= 0 && !settled)
                     {
+                        settled = true;
                         canvas.Keep(renderer, drawList, engine.Screen);
+                        GC.Collect(2, GCCollectionMode.Forced, blocking: false);
                     }
                     if (!captures.Any && options.ScreenshotFile is null)
                     {
