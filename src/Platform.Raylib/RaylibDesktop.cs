@@ -203,7 +203,7 @@ public static class RaylibDesktop
                 frames++;
                 if (firstFrameMs < 0)
                 {
-                    // Shown with its first frame copied again at once: what a hidden window showed is not kept.
+                    // Shown with its first frame drawn again at once: what a hidden window drew is not kept.
                     ClearWindowState(ConfigFlags.HiddenWindow);
                     BeginDrawing();
                     canvas.Draw(renderer, drawList, default, engine.Screen);

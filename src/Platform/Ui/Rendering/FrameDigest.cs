@@ -16,7 +16,7 @@ public static class FrameDigest
     private const ulong Prime = 1099511628211;
 
     /// <summary>What kind of command it is: commands of another kind at the same place in the list change its shape.</summary>
-    public static int KindOf(DrawCommand command) => command switch
+    internal static int KindOf(DrawCommand command) => command switch
     {
         RectCommand => 1,
         SpriteCommand => 2,
