@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tapora.Platform.Engine;
@@ -99,6 +100,8 @@ internal sealed class DelayedCallScheduler
         calls.RemoveAll(static c => c.Cancelled || !c.Owner.IsAlive);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The type is a behaviour's, whose methods are all kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Its bases up to Behaviour are behaviours too.")]
     private static MethodInfo? FindMethod(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Tapora.Platform.Engine;
 using Tapora.Shared.Rooms;
@@ -28,7 +29,8 @@ public sealed class RoomView : Behaviour
     {
         foreach (var component in SceneObject.Components)
         {
-            if (!component.IsAlive || !CallablesOf(component.GetType()).TryGetValue(call.Method, out var method))
+            if (component is not Behaviour { IsAlive: true } behaviour
+                || !CallablesOf(behaviour.GetType()).TryGetValue(call.Method, out var method))
             {
                 continue;
             }
@@ -100,6 +102,7 @@ public sealed class RoomView : Behaviour
         : type == typeof(string[]) ? RoomValueKind.Texts
         : null;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The type is a behaviour's, whose methods are all kept.")]
     private static IReadOnlyDictionary<string, MethodInfo> CallablesOf(Type type) => callables.GetOrAdd(type, static t =>
         t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
             .Where(m => m.GetCustomAttribute<RemoteCallableAttribute>() is not null)
