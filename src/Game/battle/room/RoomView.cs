@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Tapora.Platform.Engine;
 using Tapora.Shared.Rooms;
@@ -17,8 +15,6 @@ public sealed class RoomView : Behaviour
     /// <summary>The one view of a battle; both players' play screens hold it.</summary>
     public const int BattleViewId = 1;
 
-    private static readonly ConcurrentDictionary<Type, IReadOnlyDictionary<string, MethodInfo>> callables = new();
-
     public int viewId = BattleViewId;
 
     protected override void Start() => RoomClient.Of(SceneObject.Engine).Register(this);
@@ -29,8 +25,11 @@ public sealed class RoomView : Behaviour
     {
         foreach (var component in SceneObject.Components)
         {
-            if (component is not Behaviour { IsAlive: true } behaviour
-                || !CallablesOf(behaviour.GetType()).TryGetValue(call.Method, out var method))
+            if (component is not Behaviour behaviour || !behaviour.IsAlive)
+            {
+                continue;
+            }
+            if (!RemoteCallables.Of(behaviour).TryGetValue(call.Method, out var method))
             {
                 continue;
             }
@@ -101,10 +100,4 @@ public sealed class RoomView : Behaviour
         : type == typeof(string) ? RoomValueKind.Text
         : type == typeof(string[]) ? RoomValueKind.Texts
         : null;
-
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The type is a behaviour's, whose methods are all kept.")]
-    private static IReadOnlyDictionary<string, MethodInfo> CallablesOf(Type type) => callables.GetOrAdd(type, static t =>
-        t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Where(m => m.GetCustomAttribute<RemoteCallableAttribute>() is not null)
-            .ToDictionary(m => m.Name, StringComparer.Ordinal));
 }
