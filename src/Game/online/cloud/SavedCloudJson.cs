@@ -1,0 +1,17 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Tapora.Shared;
+
+namespace Tapora.Game.Online.Cloud;
+
+/// <summary>
+/// The host's JSON form (<see cref="CloudJson.Options"/>' settings) for what this program keeps of its
+/// answers: the signed-in users, the battle accounts and the activated configuration.
+/// </summary>
+internal static class SavedCloudJson
+{
+    public static JsonSerializerOptions Options { get; } = new(CloudJson.Options)
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SavedCloudJsonContext.Default, CloudJson.Options.TypeInfoResolver),
+    };
+}
