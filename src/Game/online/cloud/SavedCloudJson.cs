@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using Tapora.Shared;
 
 namespace Tapora.Game.Online.Cloud;
@@ -10,8 +9,5 @@ namespace Tapora.Game.Online.Cloud;
 /// </summary>
 internal static class SavedCloudJson
 {
-    public static JsonSerializerOptions Options { get; } = new(CloudJson.Options)
-    {
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(SavedCloudJsonContext.Default, CloudJson.Options.TypeInfoResolver),
-    };
+    public static JsonSerializerOptions Options { get; } = new(CloudJson.Options) { TypeInfoResolver = SavedCloudJsonContext.Default };
 }
