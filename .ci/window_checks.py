@@ -2,7 +2,8 @@
 
 Usage: DISPLAY=:N python3 .ci/window_checks.py PROGRAM
 
-PROGRAM is the built program (src/Desktop/bin/<configuration>/net10.0/tapora). Every run gets its own data,
+PROGRAM is the built or published program (src/Desktop/bin/<configuration>/net10.0/tapora, or tapora in
+the publish folder). Every run gets its own data,
 state and runtime folders and no services host. The checks:
 
 - one close request (the WM_DELETE_WINDOW message a window manager sends for the close button) quits from
@@ -15,7 +16,8 @@ state and runtime folders and no services host. The checks:
 - the first frame drawn is the title as it stays, not its built-in Japanese layout;
 - a drag of the prompt panel on the layout screen, followed by a play: the play shows the panel where it was
   dragged;
-- the reward panel's message draws every glyph, those met only when first drawn (its "酬") too.
+- the reward panel's message draws every glyph, those met only when first drawn (its "酬") too;
+- no run logged an error.
 """
 import atexit
 import ctypes
@@ -34,6 +36,7 @@ from png_not_blank import pixels  # noqa: E402
 BACKGROUND = (237, 245, 252)  # the shell's background colour (0.93, 0.96, 0.99)
 failures = []
 folders = []
+runs = []
 atexit.register(lambda: [shutil.rmtree(f, ignore_errors=True) for f in folders])
 
 
@@ -52,7 +55,7 @@ def check(condition, message):
 class Run:
     """One copy of the program with folders of its own; its output and log are read after it ends."""
 
-    def __init__(self, program, *args, display=None):
+    def __init__(self, program, *args, display=None, errors_expected=False):
         self.root = temporary_folder("tapora-window-")
         runtime = os.path.join(self.root, "runtime")
         os.makedirs(runtime, mode=0o700)
@@ -66,6 +69,9 @@ class Run:
             [program, "--data-dir", os.path.join(self.root, "data"), "--server", "http://127.0.0.1:9/", *args],
             env=env, stdout=self.output, stderr=subprocess.STDOUT)
         self.window = None
+        self.args = args
+        self.errors_expected = errors_expected
+        runs.append(self)
 
     @property
     def log(self):
@@ -165,7 +171,7 @@ def canvas_to_pixel(width, height, x, y):
 def check_no_display(program):
     """Without an X server to open the window on, the program says so and ends; it used to die in raylib."""
     for display, why in (("", "DISPLAY is not set"), (":1999", "no X server answers")):
-        run = Run(program, display=display)
+        run = Run(program, display=display, errors_expected=True)
         try:
             code = run.process.returncode if run.exited(30) else None
         finally:
@@ -403,6 +409,14 @@ def check_late_glyph(program):
     check(widest < 24 * per_unit, f"reward panel: the message draws every glyph (widest gap {widest} px)")
 
 
+def check_no_errors_logged():
+    """No run logged an error: a method or a serializer missing from the program as built shows here first."""
+    errors = [f"{' '.join(run.args) or 'no options'}: {line[:200]}"
+              for run in runs if not run.errors_expected
+              for line in run.log.splitlines() if line.split()[2:3] == ["Error"]]
+    check(not errors, f"no run logged an error ({len(runs)} runs)" + "".join(f"\n     {e}" for e in errors[:5]))
+
+
 def main(program):
     check_no_display(program)
     check_close(program, "TitleScene", 3)
@@ -417,6 +431,7 @@ def main(program):
     check_first_frame(program)
     check_drag_then_play(program)
     check_late_glyph(program)
+    check_no_errors_logged()
     if failures:
         print(f"{len(failures)} window checks failed")
         return 1

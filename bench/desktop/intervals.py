@@ -1,8 +1,12 @@
 #!/usr/bin/env python3
 """Interval error: plays typed by keys sent at planned times through the XTest extension; each interval the
-play recorded is compared with the time between the keys' sends (the first one from the play's first key)."""
+play recorded is compared with the time between the keys' sends (the first one from the play's first key).
+A play records whole milliseconds, each character's play time truncated, so a recorded interval is up to 1 ms
+short of the exact one (and the next as much longer) by that alone; the figures "as recorded" compare it with
+the exact times truncated the same way, which leaves only the error of the clock and the key stamps."""
 
 import argparse
+import math
 import random
 import subprocess
 import sys
@@ -21,6 +25,8 @@ def main():
     desk.build()
     errors = []
     first = []
+    recorded_errors = []
+    recorded_first = []
     with desk.Sandbox() as sandbox:
         if args.floor_keys > 0:
             report("bare X window (the measuring chain alone)", floor(sandbox, args), None)
@@ -36,10 +42,25 @@ def main():
             play_errors = [r - e for r, e in zip(recorded, expected)]
             first.append(play_errors[0])
             errors.extend(play_errors)
+            in_kind = [r - e for r, e in zip(recorded, as_recorded(expected))]
+            recorded_first.append(in_kind[0])
+            recorded_errors.extend(in_kind)
         program.close()
     if spoiled:
         desk.figure("plays not typed as planned (left out)", f"{spoiled} of {args.plays}")
     report("tapora", errors, first)
+    report("tapora, as recorded", recorded_errors, recorded_first)
+
+
+def as_recorded(intervals):
+    """The exact intervals as the play records them: each character's play time (from the first key) truncated to
+    whole milliseconds, each interval the difference of two of those."""
+    result, elapsed, previous = [], 0.0, 0
+    for interval in intervals:
+        elapsed += interval
+        result.append(math.floor(elapsed) - previous)
+        previous = math.floor(elapsed)
+    return result
 
 
 def floor(sandbox, args):

@@ -59,7 +59,7 @@ internal static unsafe partial class QueuedKeyTimes
 
     /// <summary>
     /// The engine time of the key GLFW reports now (X key code, press or release): the server's time of the first
-    /// waiting key like it, when that is older than a millisecond; null to stamp it as reported.
+    /// waiting key like it, when the middle of its millisecond is past; null to stamp it as reported.
     /// </summary>
     public static TimeSpan? Take(int keycode, bool pressed, IEngineClock clock)
     {

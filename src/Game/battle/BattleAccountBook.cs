@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tapora.Game.Online.Cloud;
 using Tapora.Game.Store;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
@@ -64,7 +65,7 @@ public sealed class BattleAccountBook
     public void Keep(string hostId, int id, string priKey)
     {
         saved.Hosts[hostId] = new Account(id, priKey);
-        credentials.Set(AccountsKey, JsonSerializer.Serialize(saved, CloudJson.Options));
+        credentials.Set(AccountsKey, JsonSerializer.Serialize(saved, SavedCloudJson.Options.TypeInfo<Saved>()));
         Pref.SetUserPriKey(priKey);
         Pref.SetBattleUserId(id);
     }
@@ -82,7 +83,7 @@ public sealed class BattleAccountBook
         }
         try
         {
-            if (JsonSerializer.Deserialize<Saved>(text, CloudJson.Options) is { Hosts: not null } read)
+            if (JsonSerializer.Deserialize(text, SavedCloudJson.Options.TypeInfo<Saved>()) is { Hosts: not null } read)
             {
                 var hosts = new Dictionary<string, Account>(StringComparer.Ordinal);
                 foreach (var (host, account) in read.Hosts)
@@ -103,11 +104,12 @@ public sealed class BattleAccountBook
         return none;
     }
 
-    private sealed record Account(int Id, string PriKey)
+    // Internal, not private: the generated serializer metadata names these.
+    internal sealed record Account(int Id, string PriKey)
     {
         public override string ToString() => $"Account {{ Id = {Id} }}";
     }
 
     /// <summary>The accounts by host id.</summary>
-    private sealed record Saved(Dictionary<string, Account> Hosts);
+    internal sealed record Saved(Dictionary<string, Account> Hosts);
 }

@@ -84,7 +84,7 @@ public sealed class BattleEndpoint : IDisposable
             HealthAnswer? health = null;
             try
             {
-                health = System.Text.Json.JsonSerializer.Deserialize<HealthAnswer>(text, CloudJson.Options);
+                health = System.Text.Json.JsonSerializer.Deserialize(text, CloudJson.Options.TypeInfo<HealthAnswer>());
             }
             catch (System.Text.Json.JsonException)
             {

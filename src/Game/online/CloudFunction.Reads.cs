@@ -17,7 +17,7 @@ public sealed partial class CloudFunction
     public const int HourSeconds = 3600;
     public const int DaySeconds = 86400;
 
-    private static readonly JsonSerializerOptions answerJson = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions answerJson = new() { IncludeFields = true, TypeInfoResolver = RankingAnswersJsonContext.Default };
 
     private List<ScoreTotalPostInit> topScores = [];
     private List<ScoreDayPostInit> topScoreDays = [];
@@ -239,7 +239,7 @@ public sealed partial class CloudFunction
         TAnswer? answer;
         try
         {
-            answer = string.IsNullOrEmpty(json) ? null : JsonSerializer.Deserialize<TAnswer>(json, answerJson);
+            answer = string.IsNullOrEmpty(json) ? null : JsonSerializer.Deserialize(json, answerJson.TypeInfo<TAnswer>());
         }
         catch (JsonException)
         {

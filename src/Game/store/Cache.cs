@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Storage;
+using Tapora.Shared;
 
 namespace Tapora.Game.Store;
 
@@ -24,7 +25,7 @@ public static class Cache
     {
         var fullKey = FullKey(key);
         var row = new CacheRow { data = value, limitUnixtime = Now() + lifetimeSec };
-        var text = JsonSerializer.Serialize(row, StoredJson.Options);
+        var text = JsonSerializer.Serialize(row, StoredJson.Options.TypeInfo<CacheRow>());
         Log.Debug("key=" + fullKey);
         Log.Debug("SetObject json=" + text);
         PreferenceStore.Current.SetString(fullKey, text);
@@ -66,7 +67,7 @@ public static class Cache
         }
         try
         {
-            return JsonSerializer.Deserialize<CacheRow>(text, StoredJson.Options);
+            return JsonSerializer.Deserialize(text, StoredJson.Options.TypeInfo<CacheRow>());
         }
         catch (JsonException)
         {

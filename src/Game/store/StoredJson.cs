@@ -8,7 +8,8 @@ namespace Tapora.Game.Store;
 /// <summary>
 /// How stored records become text: public fields by their own names in declared order, compact,
 /// numbers in the invariant form, floats in their shortest round-trip form. A text stored as null
-/// reads as "", as every record's texts are never null.
+/// reads as "", as every record's texts are never null. Only the types of <see cref="StoredJsonContext"/>
+/// can be stored.
 /// </summary>
 internal static class StoredJson
 {
@@ -23,5 +24,6 @@ internal static class StoredJson
             new NonFiniteAsZeroConverter<double>(JsonMetadataServices.DoubleConverter),
             new NullAsEmptyStringConverter(),
         },
+        TypeInfoResolver = StoredJsonContext.Default,
     };
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tapora.Platform.Engine;
+using Tapora.Shared;
 
 namespace Tapora.Game.Store;
 
@@ -7,7 +8,7 @@ namespace Tapora.Game.Store;
 internal static class StoredListText
 {
     public static string Write<T>(List<T> list) =>
-        JsonSerializer.Serialize(new Serialization<T>(list), StoredJson.Options);
+        JsonSerializer.Serialize(new Serialization<T>(list), StoredJson.Options.TypeInfo<Serialization<T>>());
 
     /// <summary>
     /// Parses row by row, so one bad row costs only itself. Never throws: an empty or absent text
@@ -45,13 +46,14 @@ internal static class StoredListText
 
     private static ListReading<T> ReadRows<T>(string key, JsonElement target)
     {
+        var rowType = StoredJson.Options.TypeInfo<T>();
         var rows = new List<T>(target.GetArrayLength());
         var bad = 0;
         foreach (var element in target.EnumerateArray())
         {
             try
             {
-                if (element.Deserialize<T>(StoredJson.Options) is { } row)
+                if (element.Deserialize(rowType) is { } row)
                 {
                     rows.Add(row);
                     continue;

@@ -103,14 +103,14 @@ public class TypingAbstractRepository
     public static float GetPlaySec(EngineStopwatch sw, int endMs, long stoppingMs) => GetPlaySec(sw.ElapsedMilliseconds, endMs, stoppingMs);
 
     /// <summary>The same for one reading of the stopwatch, <paramref name="elapsed"/> milliseconds.</summary>
-    public static float GetPlaySec(long elapsed, int endMs, long stoppingMs)
-    {
-        if (elapsed - stoppingMs > endMs)
-        {
-            return endMs / 1000;
-        }
-        return (elapsed - stoppingMs) / 1000f;
-    }
+    public static float GetPlaySec(long elapsed, int endMs, long stoppingMs) => GetPlayMs(elapsed, endMs, stoppingMs) / 1000f;
+
+    /// <summary>
+    /// The same in whole milliseconds. A float's seconds times 1000 can fall just short of the millisecond they
+    /// came from (0.251f × 1000 is 250.99998), so intervals are taken from this, not from the seconds.
+    /// </summary>
+    public static long GetPlayMs(long elapsed, int endMs, long stoppingMs) =>
+        elapsed - stoppingMs > endMs ? endMs / 1000 * 1000L : elapsed - stoppingMs;
 
     private string KanjiOf(int wordcnt) => wordcnt < words.Count ? words[wordcnt].kanji : "";
 

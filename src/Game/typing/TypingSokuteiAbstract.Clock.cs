@@ -12,7 +12,10 @@ public abstract partial class TypingSokuteiAbstract
     /// Play seconds with the pauses taken out, a pause still going on included, capped at the limit; 0 before
     /// the clock exists. A play left or booked while paused so never counts its paused time.
     /// </summary>
-    public float GetPlaySec()
+    public float GetPlaySec() => GetPlayMs() / 1000f;
+
+    /// <summary>The same in whole milliseconds, exactly as the stopwatch counts them.</summary>
+    public long GetPlayMs()
     {
         if (sw is null)
         {
@@ -20,7 +23,7 @@ public abstract partial class TypingSokuteiAbstract
         }
         var elapsed = sw.ElapsedMilliseconds;
         var paused = stopFlag ? stoppingMs + (elapsed - prevStoppingMs) : stoppingMs;
-        return TypingAbstractRepository.GetPlaySec(elapsed, endMs, paused);
+        return TypingAbstractRepository.GetPlayMs(elapsed, endMs, paused);
     }
 
     /// <summary>The app went away (or the stop button paused): the pause is subtracted when it ends.</summary>

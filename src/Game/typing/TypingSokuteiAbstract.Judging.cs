@@ -150,7 +150,7 @@ public abstract partial class TypingSokuteiAbstract
         TypingInfo(wordcnt, seikaiCnt, totalInputedCnt);
         inputedWord = odaiword[..seikaiCnt];
         odaitargetword = odaiword[seikaiCnt..];
-        var t = (int)(GetPlaySec() * 1000f);
+        var t = GetPlayMs();
         kanaMss.Add((int)(t - prevMs));
         prevMs = t;
         prevSeikaiOneWord = checkword;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Tapora.Platform.Engine;
+using Tapora.Shared;
 
 namespace Tapora.Game.Words;
 
@@ -19,6 +21,7 @@ internal static class DeliveredWordsJson
     {
         IncludeFields = true,
         Converters = { new NullAsEmptyStringConverter(), new IntegralNumberConverter() },
+        TypeInfoResolver = DeliveredWordsJsonContext.Default,
     };
 
     /// <summary>The rows of <paramref name="text"/>; <paramref name="what"/> names the text in log lines.</summary>
@@ -54,12 +57,13 @@ internal static class DeliveredWordsJson
 
     private static List<T> ReadRows<T>(string what, JsonElement words) where T : class, IDeliveredRow
     {
+        var rowType = options.TypeInfo<T>();
         var rows = new List<T>(words.GetArrayLength());
         var index = 0;
         var skipped = 0;
         foreach (var element in words.EnumerateArray())
         {
-            var row = ReadRow<T>(element);
+            var row = ReadRow(element, rowType);
             if (row is { HasKey: true })
             {
                 rows.Add(row);
@@ -78,7 +82,7 @@ internal static class DeliveredWordsJson
         return rows;
     }
 
-    private static T? ReadRow<T>(JsonElement element) where T : class, IDeliveredRow
+    private static T? ReadRow<T>(JsonElement element, JsonTypeInfo<T> rowType) where T : class, IDeliveredRow
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
@@ -86,7 +90,7 @@ internal static class DeliveredWordsJson
         }
         try
         {
-            return element.Deserialize<T>(options);
+            return element.Deserialize(rowType);
         }
         catch (JsonException)
         {

@@ -1,9 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tapora.Platform.Engine;
 
 /// <summary>
 /// A component with a life cycle: created (Awake), enabled, started before its first frame,
 /// updated once per frame, stepped at the fixed rate, disabled and destroyed.
 /// </summary>
+// Delayed calls and remote calls find a behaviour's methods by name, so a compiled-ahead build keeps them all.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract partial class Behaviour : Component
 {
     private bool enabled = true;

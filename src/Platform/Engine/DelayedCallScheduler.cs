@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tapora.Platform.Engine;
@@ -22,7 +23,13 @@ internal sealed class DelayedCallScheduler
     public static Action Resolve(Behaviour target, string methodName)
     {
         ArgumentException.ThrowIfNullOrEmpty(methodName);
-        var method = methodCache.GetOrAdd((target.GetType(), methodName), static key => FindMethod(key.Item1, key.Item2));
+        // The type goes straight to the search, so a compiled-ahead build sees which methods must stay findable.
+        var type = target.GetType();
+        if (!methodCache.TryGetValue((type, methodName), out var method))
+        {
+            method = FindMethod(type, methodName);
+            methodCache.TryAdd((type, methodName), method);
+        }
         if (method is null)
         {
             throw new ArgumentException($"{target.ClassName} has no parameterless method \"{methodName}\" to call.", nameof(methodName));
@@ -99,7 +106,10 @@ internal sealed class DelayedCallScheduler
         calls.RemoveAll(static c => c.Cancelled || !c.Owner.IsAlive);
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Its bases up to Behaviour are behaviours, whose methods are all kept.")]
+    private static MethodInfo? FindMethod(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type,
+        string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null; t = t.BaseType)

@@ -10,7 +10,7 @@ internal static class RequestBody
     {
         try
         {
-            return await JsonSerializer.DeserializeAsync<T>(request.Body, CloudJson.Options, request.HttpContext.RequestAborted);
+            return await JsonSerializer.DeserializeAsync(request.Body, CloudJson.Options.TypeInfo<T>(), request.HttpContext.RequestAborted);
         }
         catch (JsonException)
         {

@@ -10,10 +10,11 @@ public static class BattleJson
         IncludeFields = true,
         // Chat texts and names stay readable in the answer; the reader decodes escapes either way.
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        TypeInfoResolver = BattleJsonContext.Default,
     };
 
     /// <summary>The answer with every member of its own record, whatever type it is held as.</summary>
-    public static string Write(BattleAnswer answer) => JsonSerializer.Serialize(answer, answer.GetType(), Options);
+    public static string Write(BattleAnswer answer) => JsonSerializer.Serialize(answer, Options.GetTypeInfo(answer.GetType()));
 
     /// <summary>
     /// The answer <paramref name="text"/> holds, absent members at their defaults; null when the text is
@@ -28,7 +29,7 @@ public static class BattleJson
             {
                 return null;
             }
-            var answer = document.RootElement.Deserialize<T>(Options);
+            var answer = document.RootElement.Deserialize(Options.TypeInfo<T>());
             answer?.FillAbsent();
             return answer;
         }

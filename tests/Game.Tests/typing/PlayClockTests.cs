@@ -29,6 +29,25 @@ public class PlayClockTests
         Assert.True(bed.View.wordInputFieldReadOnly);
     }
 
+    [Theory]
+    // Play milliseconds whose float seconds times 1000 fall just short of them (0.251f × 1000 is 250.99998).
+    [InlineData(251)]
+    [InlineData(1004)]
+    [InlineData(4002)]
+    [InlineData(2047)]
+    [InlineData(300)]
+    public void AnIntervalIsTheStopwatchsOwnMilliseconds(int ms)
+    {
+        using var bed = new PlayTestBed("ja", ["かさ", "ねこ"], limitSec: 60, kana: false);
+        bed.FieldShows("か");
+        bed.Host.Advance(ms / 1000.0);
+        bed.FieldShows("かさ");
+        bed.Host.Advance(ms / 1000.0);
+        bed.FieldShows("かさね");
+
+        Assert.Equal([0, ms, ms], bed.Play.kanaMss);
+    }
+
     [Fact]
     public void WordCountEndsThePlayAtOnceWithTheLastWordCounted()
     {

@@ -4,6 +4,7 @@ using System.Threading.Channels;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.Http.Connections.Client;
 using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
 using Tapora.Shared;
 using Tapora.Shared.Rooms;
 
@@ -95,6 +96,7 @@ internal sealed class RelayLink
                     options.WebSocketFactory = (context, cancel) => ConnectOverSocketAsync(context, socketHandler, cancel);
                 }
             })
+            .AddJsonProtocol(RelayJson.Configure)
             .Build();
         bind(this, connection);
         connection.Closed += error =>

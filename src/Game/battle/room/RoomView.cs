@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using Tapora.Platform.Engine;
 using Tapora.Shared.Rooms;
@@ -16,8 +15,6 @@ public sealed class RoomView : Behaviour
     /// <summary>The one view of a battle; both players' play screens hold it.</summary>
     public const int BattleViewId = 1;
 
-    private static readonly ConcurrentDictionary<Type, IReadOnlyDictionary<string, MethodInfo>> callables = new();
-
     public int viewId = BattleViewId;
 
     protected override void Start() => RoomClient.Of(SceneObject.Engine).Register(this);
@@ -28,7 +25,11 @@ public sealed class RoomView : Behaviour
     {
         foreach (var component in SceneObject.Components)
         {
-            if (!component.IsAlive || !CallablesOf(component.GetType()).TryGetValue(call.Method, out var method))
+            if (component is not Behaviour behaviour || !behaviour.IsAlive)
+            {
+                continue;
+            }
+            if (!RemoteCallables.Of(behaviour).TryGetValue(call.Method, out var method))
             {
                 continue;
             }
@@ -99,9 +100,4 @@ public sealed class RoomView : Behaviour
         : type == typeof(string) ? RoomValueKind.Text
         : type == typeof(string[]) ? RoomValueKind.Texts
         : null;
-
-    private static IReadOnlyDictionary<string, MethodInfo> CallablesOf(Type type) => callables.GetOrAdd(type, static t =>
-        t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Where(m => m.GetCustomAttribute<RemoteCallableAttribute>() is not null)
-            .ToDictionary(m => m.Name, StringComparer.Ordinal));
 }

@@ -75,7 +75,7 @@ public sealed class CloudAuthClient
     public async Task<CloudUser> SignInWithEmailAndPasswordAsync(string email, string password)
     {
         var host = await HostIdAsync().ConfigureAwait(false);
-        var body = JsonSerializer.Serialize(new EmailPasswordRequest(email, password), CloudJson.Options);
+        var body = JsonSerializer.Serialize(new EmailPasswordRequest(email, password), CloudJson.Options.TypeInfo<EmailPasswordRequest>());
         var answer = await Send<SignInAnswer>(HttpMethod.Post, CloudRoutes.SignInWithEmail, body, token: null, host).ConfigureAwait(false);
         return Keep(host, answer.User, answer.Token);
     }
@@ -103,7 +103,7 @@ public sealed class CloudAuthClient
 
     internal async Task<CloudUser> LinkAsync(EmailCredential credential)
     {
-        var body = JsonSerializer.Serialize(new EmailPasswordRequest(credential.Email, credential.Password), CloudJson.Options);
+        var body = JsonSerializer.Serialize(new EmailPasswordRequest(credential.Email, credential.Password), CloudJson.Options.TypeInfo<EmailPasswordRequest>());
         var (host, session) = await SessionOfHostAsync().ConfigureAwait(false);
         var text = await SendAuthorizedText(HttpMethod.Post, CloudRoutes.LinkEmail, body, host, session).ConfigureAwait(false);
         return Keep(host, Parse<CloudAccount>(text), session.Token);
@@ -184,7 +184,7 @@ public sealed class CloudAuthClient
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(text, CloudJson.Options)
+            return JsonSerializer.Deserialize(text, CloudJson.Options.TypeInfo<T>())
                 ?? throw new JsonException("empty answer");
         }
         catch (JsonException)
@@ -224,7 +224,7 @@ public sealed class CloudAuthClient
         Log.Warning("Cloud sign-in: the services host does not know the saved user (its accounts were reset); the next start signs in anew.");
     }
 
-    private void Save() => credentials.Set(SessionKey, JsonSerializer.Serialize(saved, CloudJson.Options));
+    private void Save() => credentials.Set(SessionKey, JsonSerializer.Serialize(saved, SavedCloudJson.Options.TypeInfo<SavedSessions>()));
 
     private static SavedSessions Load(CredentialStore store)
     {
@@ -233,7 +233,7 @@ public sealed class CloudAuthClient
         {
             try
             {
-                if (JsonSerializer.Deserialize<SavedSessions>(text, CloudJson.Options) is { Hosts: not null } read)
+                if (JsonSerializer.Deserialize(text, SavedCloudJson.Options.TypeInfo<SavedSessions>()) is { Hosts: not null } read)
                 {
                     return Checked(read);
                 }
@@ -276,7 +276,7 @@ public sealed class CloudAuthClient
         }
         try
         {
-            if (JsonSerializer.Deserialize<SavedSession>(text, CloudJson.Options) is { User.UserId.Length: > 0, Token.Length: > 0 } session)
+            if (JsonSerializer.Deserialize(text, SavedCloudJson.Options.TypeInfo<SavedSession>()) is { User.UserId.Length: > 0, Token.Length: > 0 } session)
             {
                 return none with { Unplaced = session };
             }
@@ -287,13 +287,14 @@ public sealed class CloudAuthClient
         return none;
     }
 
-    private sealed record SavedSession(CloudAccount User, string Token)
+    // Internal, not private: the generated serializer metadata names these.
+    internal sealed record SavedSession(CloudAccount User, string Token)
     {
         public override string ToString() => $"SavedSession {{ User = {User} }}";
     }
 
     /// <summary>The saved users by host id, and the host used last.</summary>
-    private sealed record SavedSessions(string? Last, Dictionary<string, SavedSession> Hosts)
+    internal sealed record SavedSessions(string? Last, Dictionary<string, SavedSession> Hosts)
     {
         /// <summary>An earlier build's user, waiting for the first host this client meets.</summary>
         [System.Text.Json.Serialization.JsonIgnore]

@@ -67,7 +67,7 @@ public sealed class CloudEndpoint : IDisposable
         HealthAnswer? health = null;
         try
         {
-            health = JsonSerializer.Deserialize<HealthAnswer>(text, CloudJson.Options);
+            health = JsonSerializer.Deserialize(text, CloudJson.Options.TypeInfo<HealthAnswer>());
         }
         catch (JsonException)
         {

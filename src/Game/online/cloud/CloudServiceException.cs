@@ -40,7 +40,7 @@ public sealed class CloudServiceException : Exception
         ErrorAnswer? answer = null;
         try
         {
-            answer = JsonSerializer.Deserialize<ErrorAnswer>(body, CloudJson.Options);
+            answer = JsonSerializer.Deserialize(body, CloudJson.Options.TypeInfo<ErrorAnswer>());
         }
         catch (JsonException)
         {

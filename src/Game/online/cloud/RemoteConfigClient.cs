@@ -83,7 +83,7 @@ public sealed class RemoteConfigClient
         {
             var endpoint = CloudEndpoint.Current ?? throw CloudServiceException.Network("No services host is set.");
             var text = await endpoint.SendAsync(HttpMethod.Get, CloudRoutes.Config, null, token: null).ConfigureAwait(false);
-            var answer = JsonSerializer.Deserialize<ConfigAnswer>(text, CloudJson.Options);
+            var answer = JsonSerializer.Deserialize(text, CloudJson.Options.TypeInfo<ConfigAnswer>());
             if (answer?.Values is null)
             {
                 throw new JsonException("no values");
@@ -120,7 +120,7 @@ public sealed class RemoteConfigClient
             fetched = null;
             active = values;
         }
-        store.SetString(ActivatedKey, JsonSerializer.Serialize(values, CloudJson.Options));
+        store.SetString(ActivatedKey, JsonSerializer.Serialize(values, SavedCloudJson.Options.TypeInfo<Dictionary<string, string>>()));
         return Task.FromResult(true);
     }
 
@@ -179,7 +179,7 @@ public sealed class RemoteConfigClient
         {
             try
             {
-                if (JsonSerializer.Deserialize<Dictionary<string, string>>(text, CloudJson.Options) is { } values)
+                if (JsonSerializer.Deserialize(text, SavedCloudJson.Options.TypeInfo<Dictionary<string, string>>()) is { } values)
                 {
                     return new Dictionary<string, string>(values, StringComparer.Ordinal);
                 }

@@ -66,7 +66,8 @@ public sealed class HostProcess(string dataFolder, IServiceLog log, string? logF
     /// <summary>The Server's own launcher when it is there, else its assembly through the dotnet host that runs this one.</summary>
     private static ProcessStartInfo? StartInfo()
     {
-        var folder = Path.GetDirectoryName(typeof(HostProcess).Assembly.Location);
+        // The program's folder, not this assembly's file: a program compiled ahead of time has no assembly files.
+        var folder = AppContext.BaseDirectory;
         if (string.IsNullOrEmpty(folder))
         {
             return null;

@@ -16,9 +16,11 @@ public static class HealthProbe
     {
         using var http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
         http.Timeout = timeout;
+        // Looked up outside the try: a type missing from the metadata is a fault of ours, not an absent host.
+        var answerType = CloudJson.Options.TypeInfo<HealthAnswer>();
         try
         {
-            var health = await http.GetFromJsonAsync<HealthAnswer>(CloudRoutes.At(address, CloudRoutes.Health), CloudJson.Options).ConfigureAwait(false);
+            var health = await http.GetFromJsonAsync(CloudRoutes.At(address, CloudRoutes.Health), answerType).ConfigureAwait(false);
             return health is { IsOurs: true } ? health : null;
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or NotSupportedException or IOException)
