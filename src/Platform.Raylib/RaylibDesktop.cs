@@ -221,10 +221,11 @@ public static class RaylibDesktop
                 frames++;
                 if (firstFrameMs < 0)
                 {
-                    // Shown with its first frame drawn again at once: what a hidden window drew is not kept.
-                    ClearWindowState(ConfigFlags.HiddenWindow);
+                    // What a hidden window drew is not kept: the first frame is drawn again, and the window shown
+                    // between the drawing and the swap that puts it on screen, so it is not seen empty while it draws.
                     BeginDrawing();
                     canvas.Draw(renderer, drawList, default, engine.Screen);
+                    ClearWindowState(ConfigFlags.HiddenWindow);
                     EndFrame();
                     closeRequested |= WindowShouldClose();
                     input.Drain();
