@@ -25,6 +25,9 @@ public static class RaylibDesktop
     /// <summary>raylib's own console lines: warnings and errors only.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
+    /// <summary>Sets up what the window's libraries need before any other thread starts; call first.</summary>
+    public static void PrepareProcess() => XDisplay.PrepareForThreads();
+
     /// <summary>The sound device for an engine that runs in the window.</summary>
     public static Audio.IAudioBackend CreateAudioBackend() => new RaylibAudioBackend();
 
