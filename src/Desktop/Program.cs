@@ -27,6 +27,8 @@ public static class Program
             return 1;
         }
 
+        // Before the worker below starts: the window and the stores both reach the X server.
+        RaylibDesktop.PrepareProcess();
         Singletons.OpenForProcess();
         using var logFile = new FileLogSink(DataFolders.LogFile(options));
         Log.SetProcessSink(logFile);

@@ -22,11 +22,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool TryOpenDevice([NotNullWhen(false)] out string? failure)
     {
-        if (!RaylibDesktop.WindowOpened.GetAwaiter().GetResult())
-        {
-            failure = "no window was opened";
-            return false;
-        }
         // Without a device, ALSA and raylib would print their failed attempts; the engine logs the outcome once.
         AlsaErrors.Silence();
         SetTraceLogLevel(TraceLogLevel.None);

@@ -25,17 +25,10 @@ public static class RaylibDesktop
     /// <summary>raylib's own console lines: warnings and errors only.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
 
-    /// <summary>
-    /// Set once the window was opened (true) or could not be (false). GLFW sets Xlib up for threads as it opens the
-    /// window, before any other use of Xlib in the process; the sound libraries can reach the X server too (PulseAudio
-    /// looks for its address there), and a sound device tried meanwhile on another thread sometimes made GLFW fail to
-    /// open the display, and raylib crash after it.
-    /// </summary>
-    private static readonly TaskCompletionSource<bool> windowOpening = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    /// <summary>Sets up what the window's libraries need before any other thread starts; call first.</summary>
+    public static void PrepareProcess() => XDisplay.PrepareForThreads();
 
-    internal static Task<bool> WindowOpened => windowOpening.Task;
-
-    /// <summary>The sound device for an engine that runs in the window; it is tried once the window is open.</summary>
+    /// <summary>The sound device for an engine that runs in the window.</summary>
     public static Audio.IAudioBackend CreateAudioBackend() => new RaylibAudioBackend();
 
     /// <summary>
@@ -51,7 +44,6 @@ public static class RaylibDesktop
         var makingGlyphs = Task.Run(() => new GlyphAtlas(FontAssets.LoadDefault(), FontAssets.Locate(), options.InitialCodepoints));
         if (!XDisplay.TryReach(out var noDisplay))
         {
-            windowOpening.TrySetResult(false);
             Log.Error($"The window could not be opened: {noDisplay}.");
             Console.Error.WriteLine($"The window could not be opened: {noDisplay}.");
             makingGlyphs.GetAwaiter().GetResult().Dispose();
@@ -60,14 +52,7 @@ public static class RaylibDesktop
         SetTraceLogLevel(TraceLevel);
         // Hidden until it has a frame to show, so that it is never seen empty while the first screen is made.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
-        try
-        {
-            InitWindow(options.Width, options.Height, options.Title);
-        }
-        finally
-        {
-            windowOpening.TrySetResult(IsWindowReady());
-        }
+        InitWindow(options.Width, options.Height, options.Title);
         var glyphs = makingGlyphs.GetAwaiter().GetResult();
         if (!IsWindowReady())
         {

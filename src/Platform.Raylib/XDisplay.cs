@@ -41,6 +41,30 @@ internal static partial class XDisplay
         return true;
     }
 
+    /// <summary>
+    /// Makes Xlib safe to use from several threads; it must come before any other use of Xlib in the process. The
+    /// window opens on the main thread while a worker opens the stores, and the session bus's address can be read
+    /// from the X server there: without this, GLFW sometimes failed to open the display, and raylib crashed after it.
+    /// </summary>
+    public static void PrepareForThreads()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        try
+        {
+            _ = XInitThreads();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No X library: nothing here uses X.
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
+
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
 
