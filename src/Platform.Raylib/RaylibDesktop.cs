@@ -42,7 +42,7 @@ public static class RaylibDesktop
         LinkedGlfw.Prepare();
         // The font is read and the glyphs known at start rasterised on workers while the window opens: no GPU in that.
         var makingGlyphs = Task.Run(() => new GlyphAtlas(FontAssets.LoadDefault(), FontAssets.Locate(), options.InitialCodepoints));
-        if (!XDisplay.TryReach(out var noDisplay))
+        if (!XDisplay.TryReach(out var reached, out var noDisplay))
         {
             Log.Error($"The window could not be opened: {noDisplay}.");
             Console.Error.WriteLine($"The window could not be opened: {noDisplay}.");
@@ -53,6 +53,7 @@ public static class RaylibDesktop
         // Hidden until it has a frame to show, so that it is never seen empty while the first screen is made.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         InitWindow(options.Width, options.Height, options.Title);
+        reached.Dispose();
         var glyphs = makingGlyphs.GetAwaiter().GetResult();
         if (!IsWindowReady())
         {
