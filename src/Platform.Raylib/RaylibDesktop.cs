@@ -207,10 +207,12 @@ public static class RaylibDesktop
                 frames++;
                 if (firstFrameMs < 0)
                 {
-                    // What a hidden window drew is not kept: the first frame is drawn again, and the window shown
-                    // between the drawing and the swap that puts it on screen, so it is not seen empty while it draws.
+                    // What a hidden window drew is not kept: the first frame is drawn again, to the end, and the
+                    // window shown just before the swap that puts it on screen, so it is not seen empty while it draws.
                     BeginDrawing();
                     canvas.Draw(renderer, drawList, default, engine.Screen);
+                    Rlgl.DrawRenderBatchActive();
+                    ContextGl.Finish();
                     ClearWindowState(ConfigFlags.HiddenWindow);
                     EndFrame();
                     closeRequested |= WindowShouldClose();
