@@ -44,7 +44,8 @@ def main():
             resident = [r[2] for r in runs]
             desk.figure(f"start-up to first content, {name}",
                         f"{desk.median(content):.0f} ms (median of {len(runs)}: {' '.join(f'{c:.0f}' for c in content)})")
-            desk.figure(f"window shown empty before its first content, {name}", f"{desk.median(empty):.0f} ms")
+            desk.figure(f"window shown empty before its first content, {name}",
+                        f"{desk.median(empty):.0f} ms (median of {len(runs)}: {' '.join(f'{e:.0f}' for e in empty)})")
             desk.figure(f"resident memory 3 s after start, {name}",
                         f"{desk.mib(desk.median(resident))} (median of {len(runs)}: {' '.join(f'{r / desk.MIB:.0f}' for r in resident)})")
             own = [r[3] for r in runs if r[3] is not None]

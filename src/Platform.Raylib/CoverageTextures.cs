@@ -15,7 +15,6 @@ internal static unsafe class CoverageTextures
     private const int SwizzleAlpha = 0x8E45;
     private const int One = 1;
     private const int Red = 0x1903;
-    private const string GetProcAddress = "glfwGetProcAddress";
 
     private static delegate* unmanaged[Cdecl]<int, int, int, void> texParameteri;
 
@@ -30,20 +29,9 @@ internal static unsafe class CoverageTextures
             reason = $"the context is {Rlgl.GetVersion()}, without texture swizzle";
             return false;
         }
-        var glfw = LinkedGlfw.Find([GetProcAddress], out reason);
-        if (glfw is null)
-        {
-            return false;
-        }
-        var lookUp = (delegate* unmanaged[Cdecl]<byte*, nint>)glfw[GetProcAddress];
-        nint call;
-        fixed (byte* name = "glTexParameteri\0"u8)
-        {
-            call = lookUp(name);
-        }
+        var call = ContextGl.Find("glTexParameteri\0"u8, out reason);
         if (call == 0)
         {
-            reason = "glTexParameteri was not found";
             return false;
         }
         texParameteri = (delegate* unmanaged[Cdecl]<int, int, int, void>)call;

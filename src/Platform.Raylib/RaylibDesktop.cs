@@ -42,7 +42,7 @@ public static class RaylibDesktop
         LinkedGlfw.Prepare();
         // The font is read and the glyphs known at start rasterised on workers while the window opens: no GPU in that.
         var makingGlyphs = Task.Run(() => new GlyphAtlas(FontAssets.LoadDefault(), FontAssets.Locate(), options.InitialCodepoints));
-        if (!XDisplay.TryReach(out var noDisplay))
+        if (!XDisplay.TryReach(out var reached, out var noDisplay))
         {
             Log.Error($"The window could not be opened: {noDisplay}.");
             Console.Error.WriteLine($"The window could not be opened: {noDisplay}.");
@@ -53,6 +53,7 @@ public static class RaylibDesktop
         // Hidden until it has a frame to show, so that it is never seen empty while the first screen is made.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         InitWindow(options.Width, options.Height, options.Title);
+        reached.Dispose();
         var glyphs = makingGlyphs.GetAwaiter().GetResult();
         if (!IsWindowReady())
         {
@@ -206,10 +207,12 @@ public static class RaylibDesktop
                 frames++;
                 if (firstFrameMs < 0)
                 {
-                    // What a hidden window drew is not kept: the first frame is drawn again, and the window shown
-                    // between the drawing and the swap that puts it on screen, so it is not seen empty while it draws.
+                    // What a hidden window drew is not kept: the first frame is drawn again, to the end, and the
+                    // window shown just before the swap that puts it on screen, so it is not seen empty while it draws.
                     BeginDrawing();
                     canvas.Draw(renderer, drawList, default, engine.Screen);
+                    Rlgl.DrawRenderBatchActive();
+                    ContextGl.Finish();
                     ClearWindowState(ConfigFlags.HiddenWindow);
                     EndFrame();
                     closeRequested |= WindowShouldClose();

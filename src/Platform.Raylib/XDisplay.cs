@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Tapora.Platform.Raylib;
@@ -8,9 +9,20 @@ namespace Tapora.Platform.Raylib;
 /// </summary>
 internal static partial class XDisplay
 {
-    /// <summary>False with the reason when no X server answers at DISPLAY; true where X is not what GLFW uses here.</summary>
-    public static bool TryReach(out string reason)
+    /// <summary>Tries to reach the X server again for this long when it does not answer: it may be resetting.</summary>
+    private static readonly TimeSpan ReachPatience = TimeSpan.FromMilliseconds(250);
+
+    private static readonly TimeSpan ReachRetry = TimeSpan.FromMilliseconds(25);
+
+    /// <summary>
+    /// False with the reason when no X server answers at DISPLAY; true where X is not what GLFW uses here. The
+    /// connection made is held until <paramref name="held"/> is disposed, after GLFW has made its own: an X server
+    /// with no other client resets when its last one leaves, and refuses connections while it does, so closing
+    /// this one first would make GLFW's fail now and then.
+    /// </summary>
+    public static bool TryReach(out HeldConnection held, out string reason)
     {
+        held = default;
         reason = "";
         if (!OperatingSystem.IsLinux())
         {
@@ -25,7 +37,7 @@ internal static partial class XDisplay
         nint display;
         try
         {
-            display = XOpenDisplay(0);
+            display = OpenPatiently();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -37,8 +49,34 @@ internal static partial class XDisplay
             reason = $"no X server answers at DISPLAY={name}";
             return false;
         }
-        _ = XCloseDisplay(display);
+        held = new HeldConnection(display);
         return true;
+    }
+
+    private static nint OpenPatiently()
+    {
+        var since = Stopwatch.StartNew();
+        while (true)
+        {
+            var display = XOpenDisplay(0);
+            if (display != 0 || since.Elapsed >= ReachPatience)
+            {
+                return display;
+            }
+            Thread.Sleep(ReachRetry);
+        }
+    }
+
+    /// <summary>A connection to the X server, closed when disposed; the default holds none.</summary>
+    public readonly struct HeldConnection(nint display) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (display != 0)
+            {
+                _ = XCloseDisplay(display);
+            }
+        }
     }
 
     /// <summary>
