@@ -209,6 +209,7 @@ public sealed class PositionScene : AbstractScene
         {
             inputImage.Size = inputImage.Size with { Y = fs / 4 * 5 };
         }
+        PromptPanelLayout.FitStartHint(startEnterCharImageObject, fs / 4 * 5);
         var e = fs * 1.4f * 1.7f;
         if (SceneObject.FindInScene(Panel + "/BgImage") is { } bg)
         {

@@ -24,6 +24,9 @@ public static class PromptPanelLayout
 
     private const string DefaultRacer = BuiltInSprites.PandaCarSheet + "/" + BuiltInSprites.PandaCarSheet + "_0";
 
+    private const float StartHintFontSize = 44;
+    private const float StartHintHeight = 90;
+
     private static readonly Color Highlight = new(1f, 0.93f, 0.62f, 1);
     private static readonly Color Edge = new(0.85f, 0.88f, 0.94f, 1);
 
@@ -59,9 +62,30 @@ public static class PromptPanelLayout
         Row("CheckInputedWidth", bg, 0, 0, HorizontalAlignment.Left, Color.Clear);
         Row("CheckInputedKanjiWidth", bg, 0, 0, HorizontalAlignment.Left, Color.Clear);
         var hint = Box("StartEnterCharImage", strPanel, new(0, -112), new(700, 90), new Color(1, 1, 1, 0));
-        Caption("StartEnterChar", hint, new(0, 0), new(700, 90), "キーを押してスタート", 44, Accent);
+        var hintText = Caption("StartEnterChar", hint, new(0, 0), new(700, 90), "キーを押してスタート", StartHintFontSize, Accent);
+        hintText.Wrap = false;
+        hintText.ShrinkToFit = true;
         Box("ExtWindow", strPanel, new(0, 280), new(1000, 100), new Color(1, 1, 1, 0));
         return strPanel;
+    }
+
+    /// <summary>
+    /// Fits the start hint to the typed row's box of <paramref name="rowHeight"/>: at small prompt font sizes the box
+    /// is lower than the hint's own text, which then stood over the card's lower edge.
+    /// </summary>
+    public static void FitStartHint(SceneObject? hint, float rowHeight)
+    {
+        if (hint is null)
+        {
+            return;
+        }
+        var height = Math.Min(StartHintHeight, rowHeight);
+        hint.Size = hint.Size with { Y = height };
+        if (hint.Find("StartEnterChar") is { } text && text.GetComponent<Label>() is { } label)
+        {
+            text.Size = text.Size with { Y = height };
+            label.FontSize = Math.Min(StartHintFontSize, rowHeight * 0.8f);
+        }
     }
 
     /// <summary>

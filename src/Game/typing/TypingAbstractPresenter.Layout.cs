@@ -37,6 +37,7 @@ public abstract partial class TypingAbstractPresenter
             SetY(o, k - h);
         }
         inputImage.Size = inputImage.Size with { Y = highlight };
+        PromptPanelLayout.FitStartHint(startEnterCharImageObject, highlight);
         bgImage.Size = bgImage.Size with { Y = 2 * 1.7f * h };
         SetY(downImage, -1.7f * h);
         SetY(upImage, 1.7f * h);

@@ -154,6 +154,7 @@ public class PositionSceneTests
             Assert.Equal(kanaY - row, LocalY(game, Panel + "/" + below), 3);
         }
         Assert.Equal(inputImage, game.Host.Get(Panel + "/InputImage").Size.Y);
+        Assert.InRange(game.Host.Get(Panel + "/StartEnterCharImage").Size.Y, 1, inputImage);
         Assert.Equal(background, game.Host.Get(Panel + "/BgImage").Size.Y, 3);
         Assert.Equal(-edge, LocalY(game, Panel + "/DownImage"), 3);
         Assert.Equal(edge, LocalY(game, Panel + "/UpImage"), 3);
