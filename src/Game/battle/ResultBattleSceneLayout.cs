@@ -43,14 +43,14 @@ public static class ResultBattleSceneLayout
     {
         new SceneObject("ObjScript");
         var canvas = ShellLayout.Canvas();
-        Button("TitleButton", canvas, new(-370, 860), new(300, 110), "戻る", "return", 48);
-        Button("RetryButton", canvas, new(370, 860), new(300, 110), "リトライ", "retry", 48);
+        ShellLayout.Button("TitleButton", canvas, new(-370, 860), new(300, 110), "戻る", "return", 48);
+        ShellLayout.Button("RetryButton", canvas, new(370, 860), new(300, 110), "リトライ", "retry", 48);
         Caption("VerText", canvas, new(0, 860), new(300, 42), "v.", 28, Faint);
         Caption("WordNameText", canvas, new(0, 770), new(1000, 64), "", 44, Ink).ShrinkToFit = true;
         BuildCards(canvas);
         BuildPlay(canvas);
         BuildGraph(canvas);
-        Button("ShareButton", canvas, new(0, -200), new(360, 100), "シェア", "share", 44);
+        ShellLayout.Button("ShareButton", canvas, new(0, -200), new(360, 100), "シェア", "share", 44);
     }
 
     private static void BuildCards(SceneObject canvas)
@@ -128,12 +128,5 @@ public static class ResultBattleSceneLayout
         {
             LocalizedText.On(label, key);
         }
-    }
-
-    private static void Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string key, float fontSize)
-    {
-        var o = Box(name, parent, at, size, Color.White);
-        o.AddComponent<Button>();
-        ShellLayout.ButtonCaption(o, text, fontSize, Ink, key);
     }
 }

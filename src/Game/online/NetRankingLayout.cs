@@ -45,9 +45,7 @@ public static class NetRankingLayout
         for (var i = 0; i < tabs.Count; i++)
         {
             var (name, text, key) = tabs[i];
-            var button = Box(name, canvas, new(-432 + (216 * i), TabY), new(208, 80), Color.White);
-            button.AddComponent<Button>();
-            ShellLayout.ButtonCaption(button, text, 30, NetRankingTemplates.Ink, key);
+            ShellLayout.Button(name, canvas, new(-432 + (216 * i), TabY), new(208, 80), text, key, 30);
         }
     }
 

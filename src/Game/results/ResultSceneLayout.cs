@@ -50,23 +50,23 @@ public static class ResultSceneLayout
         BuildTop(canvas);
         BuildHead(canvas);
         BuildGraph(canvas);
-        Button("ShareButton", canvas, new(-424, 195), new(204, 90), "シェア", "share", 34);
-        Button("PostButton", canvas, new(-212, 195), new(204, 90), "ポスト", "post", 34);
+        ShellLayout.Button("ShareButton", canvas, new(-424, 195), new(204, 90), "シェア", "share", 34);
+        ShellLayout.Button("PostButton", canvas, new(-212, 195), new(204, 90), "ポスト", "post", 34);
         // The screen writes the edition's hashtag on it.
-        Button("HashTagButton", canvas, new(0, 195), new(204, 90), "#", null, 34);
-        Button("NetRankingButton", canvas, new(212, 195), new(204, 90), "ﾈｯﾄﾗﾝｷﾝｸﾞ", "netRanking", 34);
-        Button("WordWeakButton", canvas, new(424, 195), new(204, 90), "苦手語句", "weakWord", 34);
+        ShellLayout.Button("HashTagButton", canvas, new(0, 195), new(204, 90), "#", null, 34);
+        ShellLayout.Button("NetRankingButton", canvas, new(212, 195), new(204, 90), "ﾈｯﾄﾗﾝｷﾝｸﾞ", "netRanking", 34);
+        ShellLayout.Button("WordWeakButton", canvas, new(424, 195), new(204, 90), "苦手語句", "weakWord", 34);
         for (var i = 0; i < tabs.Length; i++)
         {
             var (name, text, key) = tabs[i];
-            Button(name, canvas, new(-432 + (216 * i), 95), new(212, 84), text, key, 28);
+            ShellLayout.Button(name, canvas, new(-432 + (216 * i), 95), new(212, 84), text, key, 28);
         }
         for (var i = 0; i < Panels.Length; i++)
         {
             var panel = RecordPanel(Panels[i], canvas, i);
             if (i > 0)
             {
-                Button(GraphButtons[i - 1], panel, new(405, -125), new(200, 70), "グラフ", "graph", 30);
+                ShellLayout.Button(GraphButtons[i - 1], panel, new(405, -125), new(200, 70), "グラフ", "graph", 30);
                 panel.WorldPosition = panel.WorldPosition with { X = LaterPanelX };
             }
         }
@@ -74,8 +74,8 @@ public static class ResultSceneLayout
 
     private static void BuildTop(SceneObject canvas)
     {
-        Button("TitleButton", canvas, new(-370, 860), new(300, 110), "戻る", "return", 48);
-        Button("RetryButton", canvas, new(370, 860), new(300, 110), "リトライ", "retry", 48);
+        ShellLayout.Button("TitleButton", canvas, new(-370, 860), new(300, 110), "戻る", "return", 48);
+        ShellLayout.Button("RetryButton", canvas, new(370, 860), new(300, 110), "リトライ", "retry", 48);
         Caption("TitleText", canvas, new(0, 885), new(340, 76), "", 52, Ink);
         Caption("VerText", canvas, new(0, 826), new(340, 42), "v.", 28, Faint);
     }
@@ -112,13 +112,5 @@ public static class ResultSceneLayout
         RecordRowTemplates.TabHeader(panel, headerY, tab);
         RecordListLayout.ScrollList(panel, new(0, -33), new(RecordRowTemplates.RowWidth, 284), RecordRowTemplates.RowWidth);
         return panel;
-    }
-
-    private static SceneObject Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string? key, float fontSize)
-    {
-        var o = Box(name, parent, at, size, Color.White);
-        o.AddComponent<Button>();
-        ShellLayout.ButtonCaption(o, text, fontSize, Ink, key);
-        return o;
     }
 }

@@ -60,7 +60,7 @@ public static class ScoreListSceneLayout
         for (var i = 0; i < tabs.Length; i++)
         {
             var (name, text, key) = tabs[i];
-            Button(name, canvas, new(-432 + (216 * i), 745), new(212, 84), text, key, 28);
+            ShellLayout.Button(name, canvas, new(-432 + (216 * i), 745), new(212, 84), text, key, 28);
         }
         for (var i = 0; i < Panels.Length; i++)
         {
@@ -70,11 +70,11 @@ public static class ScoreListSceneLayout
                 for (var g = 0; g < rankGates.Length; g++)
                 {
                     var (name, text, key) = rankGates[g];
-                    Button(name, panel, new(-345 + (345 * g), GateY(panel)), new(330, 80), text, key, 32);
+                    ShellLayout.Button(name, panel, new(-345 + (345 * g), GateY(panel)), new(330, 80), text, key, 32);
                 }
                 continue;
             }
-            Button(GraphButtons[i - 1], panel, new(405, GateY(panel)), new(200, 80), "グラフ", "graph", 32);
+            ShellLayout.Button(GraphButtons[i - 1], panel, new(405, GateY(panel)), new(200, 80), "グラフ", "graph", 32);
             panel.WorldPosition = panel.WorldPosition with { X = TabSlider.PanelOffset };
         }
     }
@@ -90,12 +90,5 @@ public static class ScoreListSceneLayout
         RecordRowTemplates.TabHeader(panel, headerY, tab);
         RecordListLayout.ScrollListBelow(panel, headerY - (RecordRowTemplates.RowHeight / 2) - 4, RecordRowTemplates.RowWidth);
         return panel;
-    }
-
-    private static void Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string key, float fontSize)
-    {
-        var o = Box(name, parent, at, size, Color.White);
-        o.AddComponent<Button>();
-        ShellLayout.ButtonCaption(o, text, fontSize, Ink, key);
     }
 }

@@ -46,7 +46,7 @@ public static class ScoreTotalSceneLayout
         for (var i = 0; i < tabs.Length; i++)
         {
             var (name, text, key) = tabs[i];
-            Button(name, canvas, new(-350 + (350 * i), 745), new(340, 84), text, key, 32);
+            ShellLayout.Button(name, canvas, new(-350 + (350 * i), 745), new(340, 84), text, key, 32);
         }
 
         var total = RecordListLayout.Panel(ScoreTotalScene.TotalPanel, canvas, ScoreListSceneLayout.PanelTop, ScoreListSceneLayout.PanelBottom);
@@ -57,18 +57,11 @@ public static class ScoreTotalSceneLayout
         foreach (var (name, key, graph) in new[] { (ScoreTotalScene.DayPanel, "日付", "ScoreDayGraphButton"), (ScoreTotalScene.MonthPanel, "月", "ScoreMonthGraphButton") })
         {
             var panel = RecordListLayout.Panel(name, canvas, ScoreListSceneLayout.PanelTop, ScoreListSceneLayout.PanelBottom);
-            Button(graph, panel, new(405, (panel.Size.Y / 2) - 58), new(200, 80), "グラフ", "graph", 32);
+            ShellLayout.Button(graph, panel, new(405, (panel.Size.Y / 2) - 58), new(200, 80), "グラフ", "graph", 32);
             var headerY = (panel.Size.Y / 2) - 140;
             ScoreTotalRowTemplates.DayHeader(panel, headerY, key);
             RecordListLayout.ScrollListBelow(panel, headerY - (RecordRowTemplates.RowHeight / 2) - 4, RecordRowTemplates.RowWidth);
             panel.WorldPosition = panel.WorldPosition with { X = TabSlider.PanelOffset };
         }
-    }
-
-    private static void Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string key, float fontSize)
-    {
-        var o = Box(name, parent, at, size, Color.White);
-        o.AddComponent<Button>();
-        ShellLayout.ButtonCaption(o, text, fontSize, Ink, key);
     }
 }

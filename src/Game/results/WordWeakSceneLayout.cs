@@ -33,8 +33,8 @@ public static class WordWeakSceneLayout
         var title = Caption("Text", canvas, new(0, 720), new(1000, 80), WordWeakScene.TitlePrefix, 50, Ink);
         title.Wrap = false;
         title.ShrinkToFit = true;
-        Button("PlayButton", canvas, new(-262, 600), new(500, 110), "全て練習");
-        Button("DelButton", canvas, new(262, 600), new(500, 110), "克服した語句を削除");
+        ShellLayout.Button("PlayButton", canvas, new(-262, 600), new(500, 110), "全て練習", fontSize: 40);
+        ShellLayout.Button("DelButton", canvas, new(262, 600), new(500, 110), "克服した語句を削除", fontSize: 40);
         WordWeakPanelTemplate.Header(canvas, PanelTop + 30);
 
         var height = PanelTop - PanelBottom;
@@ -45,12 +45,5 @@ public static class WordWeakSceneLayout
         };
         Box("PanelImage", panel, new(0, 0), new(1070, height), Sheet).GetComponent<Image>()!.Roundness = 24;
         RecordListLayout.ScrollList(panel, new(0, 0), new(WordWeakPanelTemplate.Width, height - 20), WordWeakPanelTemplate.Width);
-    }
-
-    private static void Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text)
-    {
-        var o = Box(name, parent, at, size, Color.White);
-        o.AddComponent<Button>();
-        ShellLayout.ButtonCaption(o, text, 40, Ink);
     }
 }

@@ -40,12 +40,12 @@ public static class WordselectSceneLayout
         ShellLayout.ReturnButton(canvas);
         Caption("StarText", canvas, new(330, 860), new(400, 100), "★×0", 56, Accent).SceneObject.AddComponent<Outline>().EffectColor = Color.White;
         Caption("OpenStageText", canvas, new(0, 785), new(1000, 40), "", 28, Ink);
-        Button("ScoreTotalButton", canvas, new(-262, 710), new(500, 100), "自分の記録", "selfScore");
-        Button("NetScoreTotalButton", canvas, new(262, 710), new(500, 100), "ﾈｯﾄﾗﾝｷﾝｸﾞ", null);
+        ShellLayout.Button("ScoreTotalButton", canvas, new(-262, 710), new(500, 100), "自分の記録", "selfScore", 40);
+        ShellLayout.Button("NetScoreTotalButton", canvas, new(262, 710), new(500, 100), "ﾈｯﾄﾗﾝｷﾝｸﾞ", null, 40);
         for (var i = 0; i < Pages.Length; i++)
         {
             var (panelName, button, text, key) = Pages[i];
-            Button(button, canvas, new(-350 + (350 * i), 595), new(340, 96), text, key);
+            ShellLayout.Button(button, canvas, new(-350 + (350 * i), 595), new(340, 96), text, key, 40);
             var panel = CardPanel(panelName, canvas);
             if (i > 0)
             {
@@ -74,12 +74,5 @@ public static class WordselectSceneLayout
         scrollRect.Viewport = viewport;
         scrollRect.Content = content;
         return panel;
-    }
-
-    private static void Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string? key)
-    {
-        var o = Box(name, parent, at, size, Color.White);
-        o.AddComponent<Button>();
-        ShellLayout.ButtonCaption(o, text, 40, Ink, key);
     }
 }

@@ -29,12 +29,12 @@ public static class ShellLayout
         return canvas;
     }
 
-    /// <summary>A button with a child "Text"; <paramref name="key"/> makes the text follow the loaded table.</summary>
-    public static SceneObject Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string? key = null)
+    /// <summary>A button with a child "Text" in the screens' ink; <paramref name="key"/> makes the text follow the loaded table.</summary>
+    public static SceneObject Button(string name, SceneObject parent, Vector2 at, Vector2 size, string text, string? key = null, float fontSize = 54)
     {
         var o = Box(name, parent, at, size, Color.White);
         o.AddComponent<Button>();
-        ButtonCaption(o, text, 54, key: key);
+        ButtonCaption(o, text, fontSize, Ink, key);
         return o;
     }
 
