@@ -3,6 +3,7 @@ using Tapora.Game.Shell;
 using Tapora.Platform.Audio;
 using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
+using Tapora.Platform.Ui.Text;
 
 using static Tapora.Platform.Ui.LayoutKit;
 
@@ -151,7 +152,16 @@ public static class PlaySceneLayout
                 CardLine("WinLoseText", canvas, -62, 600, 56, 40, Accent);
             });
         }
-        templates.Register(RoomNameTemplate, root => Caption("Text", root, new(0, 0), new(400, 60), "", 34, Faint));
+        // Placed in the world, not on a canvas: its sizes are canvas units only once scaled to world units. It stands
+        // at the lower right, its text ending short of the design column's right edge.
+        templates.Register(RoomNameTemplate, root =>
+        {
+            root.LocalScale = new Vector3(DesignScreen.WorldUnitsPerCanvasUnit);
+            var text = Caption("Text", root, new(-90, 0), new(400, 60), "", 34, Faint);
+            text.HorizontalAlignment = HorizontalAlignment.Right;
+            text.Wrap = false;
+            text.ShrinkToFit = true;
+        });
         templates.Register(RaceTemplate, PromptPanelLayout.BuildRace);
         BattlePlayTemplates.Register(templates);
     }

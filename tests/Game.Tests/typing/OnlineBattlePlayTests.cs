@@ -199,6 +199,28 @@ public sealed class OnlineBattlePlayTests
         Assert.Equal(["かさね", "いぬの", "あさひ"], pair.B.On(() => OnlineBattlePair.Play(pair.B).typingRepository.words.Select(w => w.kana).ToArray()));
     }
 
+    [Fact]
+    public void TheRoomsNameIsDrawnAtTheLowerRightAtTheScreensTextSize()
+    {
+        using var pair = new OnlineBattlePair(Race("かさね", "いぬの", "あさひ"), Race("かさね", "いぬの", "あさひ"));
+        pair.EnterBattle();
+        pair.UntilBothPlay();
+        var play = OnlineBattlePair.Play(pair.A);
+        string RoomName() => pair.A.On(() => play.typingPresenter.roomNameTextObj?.GetComponent<Label>()?.Text ?? "");
+        RoomRun.Until(() => RoomName().StartsWith("Room:", StringComparison.Ordinal), pair.A, pair.B);
+
+        var (view, glyphs, label) = pair.A.On(() =>
+        {
+            var drawn = DrawnView.Of(pair.A.Game.Engine);
+            return (drawn.View, drawn.Glyphs, RectGeometry.WorldRect(play.typingPresenter.roomNameTextObj!));
+        });
+
+        // A label laid out in canvas units but placed in the world unscaled drew glyphs 34 world units high.
+        Assert.All(glyphs, g => Assert.True(g.Height < 1, $"a glyph {g.Height} world units high"));
+        Assert.True(DrawnView.Covers(view, label), $"the room's name at {label} is outside the view {view}");
+        Assert.True(label.X > view.Center.X && label.YMax < view.Center.Y, $"the room's name at {label} is not at the lower right");
+    }
+
     /// <summary>A bubble's text and the race icon it stands over.</summary>
     private static (string Text, string Icon) Bubble(RoomDevice device, TypingSokuteiOnline play, string name) => device.On(() =>
     {
