@@ -122,12 +122,19 @@ public sealed class ChatConnectScene : AbstractScene
         RefreshFriend();
     }
 
-    /// <summary>The online list: the users reported online, the own battle name first when it is not among them, each followed by ", ".</summary>
+    /// <summary>
+    /// The online list: the users reported online, the own battle name first when it is not among them, each followed
+    /// by ", ". An account without a name yet chats under the name the relay gave it, which is shown in its place.
+    /// </summary>
     public void RefreshFriend()
     {
         var names = senderUsers.Select(u => u.name).ToList();
         var own = UserManager.Instance.battleName;
-        if (!names.Contains(own))
+        if (own.Length == 0)
+        {
+            own = manager?.chatClient?.UserId ?? "";
+        }
+        if (own.Length > 0 && !names.Contains(own))
         {
             names.Insert(0, own);
         }

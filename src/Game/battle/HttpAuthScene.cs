@@ -153,6 +153,7 @@ public sealed class HttpAuthScene : AbstractScene
             SettingManager.AuthPage.Connect => "ConnectScene",
             SettingManager.AuthPage.Mypage => "MypageBatScene",
             SettingManager.AuthPage.Notification => "NotificationScene",
+            SettingManager.AuthPage.Chat => ChatReadScene.SceneName,
             // No caller asks for another page; the title is the one place that always stands.
             _ => PageManager.TitleScene,
         });

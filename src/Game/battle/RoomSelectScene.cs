@@ -97,10 +97,12 @@ public sealed class RoomSelectScene : AbstractScene
         SceneManager.LoadScene(RoomInputScene.SceneName);
     }
 
+    /// <summary>The chat, after the sign-in: the chat relay admits only an account the battle server accepts.</summary>
     public void OnClickChat()
     {
         RemoveAdmobBanner();
-        SceneManager.LoadScene(ChatReadScene.SceneName);
+        SettingManager.Instance.nextAuthPage = SettingManager.AuthPage.Chat;
+        SceneManager.LoadScene(HttpAuthScene.SceneName);
     }
 
     /// <summary>The stored history, without the chat screen's own lines; an empty one shows nothing, not even a spacer.</summary>

@@ -27,6 +27,8 @@ public sealed class SettingManager
         Mypage = 1,
         LocalBattle = 2,
         Notification = 3,
+        // The chat relay admits only a signed-in battle account, so the chat too is opened after the sign-in.
+        Chat = 4,
     }
 
     /// <summary>How the next online battle finds its room.</summary>

@@ -69,6 +69,7 @@ public sealed class HttpAuthSceneTests : IDisposable
     [InlineData(SettingManager.AuthPage.Connect, "ConnectScene")]
     [InlineData(SettingManager.AuthPage.Mypage, "MypageBatScene")]
     [InlineData(SettingManager.AuthPage.Notification, "NotificationScene")]
+    [InlineData(SettingManager.AuthPage.Chat, "ChatReadScene")]
     public void TheSignInOpensThePageTheCallerAskedFor(SettingManager.AuthPage page, string scene)
     {
         SettingManager.Instance.nextAuthPage = page;

@@ -32,7 +32,7 @@ public class RoomSelectSceneTests
     [Theory]
     [InlineData("AutoMatchButton", SettingManager.ConnectMode.PrivateJoinCreate, SettingManager.ConnectMode.AutoMatch, "HttpAuthScene")]
     [InlineData("PrivateJoinCreateButton", SettingManager.ConnectMode.AutoMatch, SettingManager.ConnectMode.PrivateJoinCreate, "RoomInputScene")]
-    [InlineData("ChatButton", SettingManager.ConnectMode.PrivateJoinCreate, SettingManager.ConnectMode.PrivateJoinCreate, "ChatReadScene")]
+    [InlineData("ChatButton", SettingManager.ConnectMode.PrivateJoinCreate, SettingManager.ConnectMode.PrivateJoinCreate, "HttpAuthScene")]
     [InlineData("ReturnButton", SettingManager.ConnectMode.PrivateJoinCreate, SettingManager.ConnectMode.PrivateJoinCreate, "TitleScene")]
     public void EachButtonSetsItsRoomKindAndRemovesTheBannerBeforeItsScreenOpens(string button, SettingManager.ConnectMode earlier, SettingManager.ConnectMode expected, string target)
     {
