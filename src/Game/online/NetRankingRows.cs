@@ -24,8 +24,8 @@ public static class NetRankingRows
     /// <summary>The list of <paramref name="panel"/>, its "LoadingRecord" row removed first.</summary>
     public static RecordRowList Begin(string panel, string template)
     {
-        var content = RecordRowList.ContentPathOf(panel);
-        if (GameEngine.Current.Find(content + "/" + NetRankingTemplates.LoadingRecord) is { } loading)
+        // A list drawn from the cache never had a loading row.
+        if (GameEngine.Current.Find(RecordRowList.ContentPathOf(panel))?.FindQuiet(NetRankingTemplates.LoadingRecord) is { } loading)
         {
             SceneObject.Destroy(loading);
         }

@@ -3,6 +3,7 @@ using Tapora.Game.Online;
 using Tapora.Game.Shell;
 using Tapora.Game.Tests.Store;
 using Tapora.Game.Words;
+using Tapora.Platform.Engine;
 using Tapora.Platform.Ui;
 using static Tapora.Game.Tests.Online.RankingScreen;
 
@@ -43,6 +44,7 @@ public class NetScoreListSceneTests
 
         Assert.Equal(["ScoreNetPanel0", "ScoreNetPanel1", "ScoreDummyPanel", "ScoreDummyPanel"], screen.Rows("DayPanel"));
         Assert.Equal("3250.00", screen.Cell("DayPanel", "ScoreNetPanel0/KanaSpeedText"));
+        Assert.DoesNotContain(screen.Game.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Theory]
