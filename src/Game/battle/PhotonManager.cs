@@ -69,11 +69,12 @@ public sealed class PhotonManager : Behaviour, IRoomCallbacks
 
     /// <summary>
     /// The relay names every player by its battle account, so the nickname is the account's name
-    /// whatever is given here; a different name is only logged.
+    /// whatever is given here; a different name is only logged. An account without a name yet gives ""
+    /// and plays under the relay's "Guest" name, which is no news.
     /// </summary>
     public void SetPlayerName(string name)
     {
-        if (name != Client.NickName)
+        if (name.Length > 0 && name != Client.NickName)
         {
             Log.Warning("PhotonManager SetPlayerName: the room shows the battle account's name, not " + name);
         }
